@@ -1,0 +1,6 @@
+namespace TwinArmies.Desktop;
+
+internal static class Program
+{
+    private static int Main() => 0;
+}

@@ -1,0 +1,6 @@
+namespace TwinArmies.PaymentSandbox;
+
+internal static class Program
+{
+    private static int Main() => 0;
+}
