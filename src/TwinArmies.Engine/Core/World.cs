@@ -95,6 +95,13 @@ public sealed class World
         return go;
     }
 
+    /// <summary>
+    /// Copies a template tree with its components. References inside the tree point at the copies;
+    /// references outside stay. The copy is active when the template is (children keep their own flags).
+    /// </summary>
+    public GameObject Instantiate(GameObject template, Transform? parent = null) =>
+        TemplateCopier.Copy(this, template, parent);
+
     /// <summary>Finds an object by name among all objects (tests and scene builders only).</summary>
     public GameObject? Find(string name)
     {
