@@ -63,6 +63,18 @@ public sealed class WebPostSandboxTests : IDisposable
     }
 
     [Fact]
+    public async Task Values_with_spaces_are_sent_as_typed_and_still_accepted()
+    {
+        await client.Post.CreditCardPaying(
+            1f, TestCards.Completes, "737", "2031", "07", " Mary-Ann ", "O'Neil  ", "", client.Outcome.Complete, client.Outcome.Fail);
+
+        var fields = RecordingHandler.Fields(client.Handler.Sent[0].Body);
+        Assert.Equal(" Mary-Ann ", fields.Single(f => f.Key == "first_name").Value);
+        Assert.Equal("O'Neil  ", fields.Single(f => f.Key == "last_name").Value);
+        Assert.Equal(1, client.Outcome.Completed);
+    }
+
+    [Fact]
     public async Task Test_card_completes_at_once_without_a_page()
     {
         await client.Card(TestCards.Completes);
