@@ -6,8 +6,9 @@ namespace TwinArmies.Payments.Tests.Client;
 [Collection(SandboxCollection.Name)]
 public sealed class WebPostFaultTests : IDisposable
 {
-    // Short enough that five timed-out attempts stay well under the fault's delay.
-    private static readonly TimeSpan ShortTimeout = TimeSpan.FromMilliseconds(300);
+    // Five timed-out attempts stay well under the fault's delay, and a normal answer on loopback
+    // comes far sooner.
+    private static readonly TimeSpan ShortTimeout = TimeSpan.FromMilliseconds(500);
 
     private readonly SandboxServer server;
     private readonly SandboxClient client;
@@ -41,22 +42,25 @@ public sealed class WebPostFaultTests : IDisposable
     [MemberData(nameof(Faults))]
     public async Task Every_fault_is_five_failed_attempts_then_the_failure_callback(string kind, SandboxFault fault, string logLine)
     {
+        // Only the delay needs the short timeout; the rest get the normal one.
+        using var own = fault == SandboxFault.Delay ? null : new SandboxClient(server);
+        var c = own ?? client;
         server.Faults.Global = fault;
 
         var (path, run, giveUp) = kind switch
         {
-            "paypal" => (PaymentPaths.Paypal, client.Paypal(), "Please check the network connection"),
-            "cashapp" => (PaymentPaths.CashApp, client.CashApp(), "Please check the network connection"),
-            "card" => (PaymentPaths.CreditCard, client.Card(TestCards.Completes), "Please check the network connection"),
-            _ => (PaymentPaths.OrderQuery, client.CheckOrder(), "Unable to Pay, please check the network connection"),
+            "paypal" => (PaymentPaths.Paypal, c.Paypal(), "Please check the network connection"),
+            "cashapp" => (PaymentPaths.CashApp, c.CashApp(), "Please check the network connection"),
+            "card" => (PaymentPaths.CreditCard, c.Card(TestCards.Completes), "Please check the network connection"),
+            _ => (PaymentPaths.OrderQuery, c.CheckOrder(), "Unable to Pay, please check the network connection"),
         };
         await run;
 
         Assert.Equal(5, server.Faults.RequestCount(path));
-        Assert.Equal([1, 2, 4, 8], client.Delays.Seconds);
-        Assert.Equal((0, 1), (client.Outcome.Completed, client.Outcome.Failed));
-        Assert.Contains(client.Log.Lines, l => l.StartsWith(logLine, StringComparison.Ordinal));
-        Assert.Equal(giveUp, client.Log.Lines[^1]);
+        Assert.Equal([1, 2, 4, 8], c.Delays.Seconds);
+        Assert.Equal((0, 1), (c.Outcome.Completed, c.Outcome.Failed));
+        Assert.Contains(c.Log.Lines, l => l.StartsWith(logLine, StringComparison.Ordinal));
+        Assert.Equal(giveUp, c.Log.Lines[^1]);
     }
 
     [Fact]

@@ -10,12 +10,20 @@ public sealed class SandboxFixture : IAsyncLifetime
 
     public SandboxServer Server { get; private set; } = null!;
 
-    public async Task InitializeAsync() =>
+    public async Task InitializeAsync()
+    {
         Server = await SandboxServer.StartAsync(new SandboxOptions
         {
             FaultDelay = TimeSpan.FromSeconds(5),
             ConfigureLogging = logging => logging.AddProvider(ServerLog).SetMinimumLevel(LogLevel.Trace),
         });
+
+        // One round trip first, so no test's short timeout has to cover the server's start-up work.
+        using var warmUp = new SandboxClient(Server);
+        await warmUp.Card(TestCards.Completes);
+        await warmUp.CheckOrder();
+        ServerLog.Clear();
+    }
 
     public async Task DisposeAsync() => await Server.DisposeAsync();
 }
