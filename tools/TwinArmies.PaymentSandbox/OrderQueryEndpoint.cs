@@ -48,7 +48,7 @@ internal static class OrderQueryEndpoint
         ["order_no"] = order.OrderNo,
         ["request_id"] = "req_" + order.OrderNo,
         ["app_id"] = 1,
-        ["user_id"] = Math.Abs(order.AppUserId.GetHashCode(StringComparison.Ordinal) % 100000),
+        ["user_id"] = UserNumber(order.AppUserId),
         ["card_id"] = order.Method == PaymentMethod.Card ? "card_sbx_" + order.CardLast4 : "",
         ["app_order_id"] = order.AppOrderId,
         ["currency"] = order.Currency,
@@ -111,6 +111,10 @@ internal static class OrderQueryEndpoint
         ["geo_region_change"] = new JsonArray(),
         ["paypal_account_id"] = 0,
     };
+
+    /// <summary>The sandbox's number for a user: the short user id read as hex, cut to a small number.</summary>
+    private static int UserNumber(string appUserId) =>
+        int.TryParse(appUserId.AsSpan(0, Math.Min(6, appUserId.Length)), NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var n) ? n : 0;
 
     private static string Moment(DateTimeOffset moment) =>
         moment.UtcDateTime.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);

@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using TwinArmies.Payments;
+using TwinArmies.Payments.Signing;
 
 namespace TwinArmies.PaymentSandbox;
 
@@ -31,23 +32,26 @@ internal static class PaymentEndpoints
 
         var path = context.Request.Path.Value ?? "";
         var (parameters, refusal) = await SignedRequest.ReadAsync(context, state, required).ConfigureAwait(false);
-        refusal = parameters is null ? refusal : CheckOrderFields(parameters);
-        var cardNumber = parameters?["card_number"] ?? "";
-        if (refusal.Length == 0 && method == PaymentMethod.Card)
+        if (parameters is not null)
         {
-            refusal = CheckCard(parameters!);
+            refusal = CheckOrderFields(parameters);
+            if (refusal.Length == 0 && method == PaymentMethod.Card)
+            {
+                refusal = CheckCard(parameters);
+            }
         }
 
-        if (refusal.Length > 0)
+        if (parameters is null || refusal.Length > 0)
         {
             state.Logger.Refused(path, refusal);
             await Answers.WriteAsync(context, Answers.Refusal(refusal)).ConfigureAwait(false);
             return;
         }
 
+        var cardNumber = parameters["card_number"] ?? "";
         var initial = method == PaymentMethod.Card ? CardOutcome(cardNumber) : OrderStatus.AwaitingApproval;
         var (order, created) = state.Orders.GetOrCreate(
-            parameters!["app_order_id"]!, parameters["app_user_id"]!, method, parameters["amount"]!, parameters["currency"]!,
+            parameters["app_order_id"]!, parameters["app_user_id"]!, method, parameters["amount"]!, parameters["currency"]!,
             method == PaymentMethod.Card ? cardNumber[^4..] : "", initial);
         if (order.Method != method || order.Amount != parameters["amount"] || order.AppUserId != parameters["app_user_id"])
         {
@@ -60,7 +64,7 @@ internal static class PaymentEndpoints
         await Answers.WriteAsync(context, Answer(order, BaseUrl(context.Request), cardNumber)).ConfigureAwait(false);
     }
 
-    private static string CheckOrderFields(Payments.Signing.ParameterSet parameters)
+    private static string CheckOrderFields(ParameterSet parameters)
     {
         if (string.IsNullOrEmpty(parameters["app_order_id"]) || string.IsNullOrEmpty(parameters["app_user_id"]))
         {
@@ -84,7 +88,7 @@ internal static class PaymentEndpoints
             : "amount must be a number of dollars from 0.01 to 10000";
     }
 
-    private static string CheckCard(Payments.Signing.ParameterSet parameters)
+    private static string CheckCard(ParameterSet parameters)
     {
         var number = parameters["card_number"] ?? "";
         if (number.Length is < 12 or > 19 || !TestCards.PassesLuhn(number))
