@@ -17,6 +17,9 @@ public sealed class SandboxOptions
 
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
+    /// <summary>How far a request's timestamp may be from the sandbox's clock.</summary>
+    public TimeSpan TimestampWindow { get; init; } = TimeSpan.FromMinutes(15);
+
     /// <summary>Where the sandbox's own log goes; nothing when null.</summary>
     public Action<ILoggingBuilder>? ConfigureLogging { get; init; }
 }

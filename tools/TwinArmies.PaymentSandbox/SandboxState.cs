@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Microsoft.Extensions.Logging;
 using TwinArmies.Payments.Signing;
 
@@ -21,4 +22,7 @@ internal sealed class SandboxState(
     public ILogger Logger { get; } = logger;
 
     public CancellationToken Stopping { get; } = stopping;
+
+    /// <summary>Each nonce seen so far with the signature it came with: a retry repeats both, a replay does not.</summary>
+    public ConcurrentDictionary<string, string> Nonces { get; } = new(StringComparer.Ordinal);
 }

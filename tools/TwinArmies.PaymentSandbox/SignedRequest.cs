@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.Primitives;
 using TwinArmies.Payments.Signing;
@@ -54,6 +55,31 @@ internal static class SignedRequest
         }
 
         var missing = required.FirstOrDefault(key => !parameters.ContainsKey(key));
-        return missing is null ? (parameters, "") : (null, $"parameter \"{missing}\" is missing");
+        if (missing is not null)
+        {
+            return (null, $"parameter \"{missing}\" is missing");
+        }
+
+        var refusal = CheckFreshness(parameters, state);
+        return refusal.Length == 0 ? (parameters, "") : (null, refusal);
+    }
+
+    private static string CheckFreshness(ParameterSet parameters, SandboxState state)
+    {
+        var now = state.Options.Clock.GetUtcNow().ToUnixTimeSeconds();
+        if (!long.TryParse(parameters["timestamp"], NumberStyles.None, CultureInfo.InvariantCulture, out var timestamp) ||
+            Math.Abs(now - timestamp) > state.Options.TimestampWindow.TotalSeconds)
+        {
+            return $"timestamp must be the current Unix time in seconds (within {state.Options.TimestampWindow.TotalMinutes:0} minutes)";
+        }
+
+        var nonce = parameters["nonce"] ?? "";
+        if (nonce.Length == 0)
+        {
+            return "nonce must not be empty";
+        }
+
+        var signature = (parameters[Encryption.SignatureKey] ?? "").ToLowerInvariant();
+        return state.Nonces.GetOrAdd(nonce, signature) == signature ? "" : "nonce was already used by another request";
     }
 }

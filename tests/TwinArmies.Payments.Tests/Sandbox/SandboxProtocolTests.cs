@@ -77,16 +77,30 @@ public sealed class SandboxProtocolTests : IDisposable
         Assert.False(answer.TryGetProperty("data", out _));
     }
 
-    [Fact]
-    public async Task Reused_order_id_with_another_amount_is_refused()
+    public static TheoryData<string, string, string, string> Resigned => new()
     {
-        // Re-signed with the right secret, so only the order rule can catch it.
-        var fields = (await SignedPaypalFields()).Skip(1).Select(f => f.Key == "amount" ? (f.Key, Value: "9.99") : f).ToList();
+        { "amount", "9.99", "app_order_id was already used for another order", "nonce" },
+        { "amount", "9.99", "nonce was already used by another request", "" },
+        { "timestamp", "1", "timestamp must be the current Unix time", "nonce" },
+        { "timestamp", "1767225600000", "timestamp must be the current Unix time", "nonce" },
+        { "nonce", "", "nonce must not be empty", "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Resigned))]
+    public async Task Correctly_signed_but_stale_replayed_or_reused_requests_are_refused(
+        string key, string value, string info, string freshKey)
+    {
+        // Re-signed with the right secret, so only the sandbox's own rules can catch these.
+        var fields = (await SignedPaypalFields()).Skip(1)
+            .Select(f => f.Key == key ? (f.Key, Value: value) : f.Key == freshKey ? (f.Key, Value: Guid.NewGuid().ToString("N")) : f)
+            .ToList();
         fields.Insert(0, ("signature", ReferenceSigner.Sign(fields.Select(f => (f.Key, (string?)f.Value)), server.AppSecret)));
 
         var answer = await PostAsync(PaymentPaths.Paypal, fields);
 
-        Assert.Contains("already used", answer.GetProperty("info").GetString(), StringComparison.Ordinal);
+        Assert.Equal(0, answer.GetProperty("status").GetInt32());
+        Assert.StartsWith(info, answer.GetProperty("info").GetString(), StringComparison.Ordinal);
     }
 
     [Theory]
@@ -108,7 +122,7 @@ public sealed class SandboxProtocolTests : IDisposable
         using var stranger = new SandboxClient(server);
         // The stranger asks about the same order number under its own user id.
         var parameters = new Payments.Signing.ParameterSet()
-            .Add("timestamp", "1").Add("nonce", "n").Add("app_key", server.AppKey)
+            .Add("timestamp", stranger.Post.GetTimeStamp()).Add("nonce", stranger.Post.GetRandomNonce()).Add("app_key", server.AppKey)
             .Add("app_user_id", "ffffffff").Add("order_no", client.Post.order_no);
         var url = new Payments.Signing.Encryption(server.AppSecret, stranger.Log.Logger)
             .BuildSignedUrl(server.BaseUrl + PaymentPaths.OrderQuery, parameters);
