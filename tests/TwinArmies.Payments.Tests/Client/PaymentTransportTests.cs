@@ -15,6 +15,7 @@ public class PaymentTransportTests
     {
         { "dns", "can not reach server" },
         { "refused", "Network Error (0)" },
+        { "handler-bug", "Network Error (0)" },
         { "404", "Network Error (404)" },
         { "503", "Network Error (503)" },
     };
@@ -27,6 +28,7 @@ public class PaymentTransportTests
         {
             "dns" => () => throw new HttpRequestException(HttpRequestError.NameResolutionError, "no such host"),
             "refused" => () => throw new HttpRequestException(HttpRequestError.ConnectionError, "refused"),
+            "handler-bug" => () => throw new InvalidOperationException("broken handler"),
             _ => () => new HttpResponseMessage((HttpStatusCode)int.Parse(failure, System.Globalization.CultureInfo.InvariantCulture))
             {
                 Content = new StringContent("{\"status\":1}"),
