@@ -19,6 +19,8 @@ public abstract class Component
 
     public bool IsDestroyed { get; internal set; }
 
+    internal bool IsAttached => gameObject != null;
+
     internal bool Awoken { get; set; }
 
     internal bool Started { get; set; }
