@@ -187,12 +187,18 @@ public sealed class ScrollRect : Component, IDragHandler, IScrollHandler
             var v = axis == 0 ? velocity.X : velocity.Y;
             if (MovementType == MovementType.Elastic && off != 0)
             {
-                p = SmoothDamp(p, p + off, ref v, Elasticity, dt);
-                if (MathF.Abs(v) < 1f && MathF.Abs(off) < 0.5f)
+                var target = p + off;
+                var next = SmoothDamp(p, target, ref v, Elasticity, dt);
+
+                // Settle on the end instead of creeping past it.
+                var crossed = off > 0 ? next >= target : next <= target;
+                if (crossed || (MathF.Abs(v) < 1f && MathF.Abs(target - next) < 0.5f))
                 {
-                    p += off;
+                    next = target;
                     v = 0;
                 }
+
+                p = next;
             }
             else if (Inertia && v != 0)
             {
