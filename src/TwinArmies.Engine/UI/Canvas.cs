@@ -93,17 +93,20 @@ public sealed class Canvas : Component, IDrawable
 
     private static void LayoutChildren(RectTransform node)
     {
-        var go = node.GameObject;
-        foreach (var c in go.Components)
+        // Index loops: these lists are interfaces, and foreach over them would allocate every frame.
+        var components = node.GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is LayoutGroup { Enabled: true } group)
+            if (components[i] is LayoutGroup { Enabled: true } group)
             {
                 group.Arrange(node);
             }
         }
 
-        foreach (var child in node.Transform.Children)
+        var children = node.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             var rt = child.GameObject.GetComponent<RectTransform>();
             if (rt == null || !child.GameObject.ActiveSelf)
             {
@@ -142,8 +145,10 @@ public sealed class Canvas : Component, IDrawable
 
     private static bool TakesPointer(GameObject go)
     {
-        foreach (var c in go.Components)
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (!c.Enabled || c.IsDestroyed)
             {
                 continue;
@@ -169,9 +174,10 @@ public sealed class Canvas : Component, IDrawable
         var go = node.GameObject;
         if (renderer.IsVisible(node.ScreenRect))
         {
-            foreach (var c in go.Components)
+            var components = go.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (c is UIGraphic { Enabled: true, IsDestroyed: false } g)
+                if (components[i] is UIGraphic { Enabled: true, IsDestroyed: false } g)
                 {
                     g.Render(renderer, alpha);
                 }
@@ -194,8 +200,9 @@ public sealed class Canvas : Component, IDrawable
             renderer.PushClip(node.ScreenRect);
         }
 
-        foreach (var child in children)
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             var rt = child.GameObject.GetComponent<RectTransform>();
             if (rt != null && child.GameObject.ActiveSelf)
             {

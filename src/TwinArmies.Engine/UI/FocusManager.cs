@@ -105,16 +105,19 @@ public sealed class FocusManager
 
     private static void Collect(RectTransform node, List<Selectable> into)
     {
-        foreach (var c in node.GameObject.Components)
+        var components = node.GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is Selectable { Navigable: true, IsInteractableNow: true } s)
+            if (components[i] is Selectable { Navigable: true, IsInteractableNow: true } s)
             {
                 into.Add(s);
             }
         }
 
-        foreach (var child in node.Transform.Children)
+        var children = node.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             var rt = child.GameObject.GetComponent<RectTransform>();
             if (rt != null && child.GameObject.ActiveSelf)
             {

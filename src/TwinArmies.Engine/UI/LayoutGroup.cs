@@ -45,8 +45,10 @@ public abstract class LayoutGroup : Component
     protected static void ActiveChildren(RectTransform element, List<RectTransform> into)
     {
         into.Clear();
-        foreach (var child in element.Transform.Children)
+        var children = element.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             var rt = child.GameObject.GetComponent<RectTransform>();
             if (rt != null && child.GameObject.ActiveSelf)
             {

@@ -148,8 +148,10 @@ internal sealed class PointerRouter(Canvas canvas)
     {
         for (var t = from.Transform; t != null; t = t.Parent)
         {
-            foreach (var c in t.GameObject.Components)
+            var components = t.GameObject.Components;
+            for (var i = 0; i < components.Count; i++)
             {
+                var c = components[i];
                 if (c is T found && c.Enabled && !c.IsDestroyed)
                 {
                     return found;

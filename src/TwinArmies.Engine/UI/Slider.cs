@@ -111,7 +111,7 @@ public sealed class Slider : Selectable, IDragHandler
         var v = float.IsNaN(newValue) ? lo : Math.Clamp(newValue, lo, hi);
         if (WholeNumbers)
         {
-            v = MathF.Round(v);
+            v = MathF.Round(v, MidpointRounding.AwayFromZero);
         }
 
         if (v == value)

@@ -119,8 +119,10 @@ public sealed class Text : UIGraphic
         var extra = new Vector2(sx, sy);
         var rect = rt.Rect;
         var g = renderer.Graphics;
-        foreach (var piece in layout.Pieces)
+        var pieces = layout.Pieces;
+        for (var i = 0; i < pieces.Count; i++)
         {
+            var piece = pieces[i];
             var local = new Vector2(rect.X + piece.Position.X, rect.Bottom - piece.Position.Y);
             var screen = Vector2.Transform(local, m);
             var pixelSize = piece.Size * scale;
