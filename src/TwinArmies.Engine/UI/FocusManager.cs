@@ -19,6 +19,9 @@ public sealed class FocusManager
 
     public Signal EscapePressed { get; } = new();
 
+    /// <summary>A text field has the keyboard: the game should not read letters or Space as commands.</summary>
+    public bool IsEditingText => Focused is InputField;
+
     public void SetFocus(Selectable? selectable)
     {
         if (selectable == Focused)

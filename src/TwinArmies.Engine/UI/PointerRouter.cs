@@ -21,6 +21,23 @@ internal sealed class PointerRouter(Canvas canvas)
 
     public void Route(InputState input)
     {
+        // Widgets that went away mid-press are let go of.
+        if (pressed != null && !IsLive(pressed))
+        {
+            pressed = null;
+        }
+
+        if (dragCandidate != null && !IsLive(dragCandidate))
+        {
+            dragCandidate = null;
+            dragging = false;
+        }
+
+        if (hovered != null && !IsLive(hovered))
+        {
+            hovered = null;
+        }
+
         UpdateHover(input.PointerPosition);
         var events = input.PointerEvents;
         for (var i = 0; i < events.Count; i++)
@@ -139,6 +156,8 @@ internal sealed class PointerRouter(Canvas canvas)
         hovered = handler;
         hovered?.OnPointerEnter();
     }
+
+    private static bool IsLive(object handler) => handler is not Component c || c.IsActiveAndEnabled;
 
     private UIPointer Pointer(Vector2 position, Vector2 delta) => new(position, delta, canvas.Scale);
 

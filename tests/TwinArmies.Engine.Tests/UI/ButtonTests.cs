@@ -69,6 +69,21 @@ public class ButtonTests
     }
 
     [Fact]
+    public void A_button_hidden_mid_press_does_not_click_when_shown_again()
+    {
+        ui.World.Input.PressPointer(Inside);
+        ui.Frame();
+        button.GameObject.SetActive(false);
+        ui.Frame();
+        button.GameObject.SetActive(true);
+        ui.World.Input.ReleasePointer(Inside);
+        ui.Frame();
+
+        Assert.Equal(["down", "up"], events);
+        Assert.False(button.IsPressed);
+    }
+
+    [Fact]
     public void Hold_fires_after_the_delay_then_repeats_and_replaces_the_click()
     {
         button.HoldEnabled = true;

@@ -44,6 +44,7 @@ public class InputFieldTests
         Assert.True(placeholder.GameObject.ActiveSelf);
 
         ui.Tap(AtCharacter(0));
+        Assert.True(ui.Canvas.Focus.IsEditingText);
         Type("abc");
 
         Assert.Equal("abc", field.Text);

@@ -115,6 +115,31 @@ public class ScrollRectTests
     }
 
     [Fact]
+    public void A_horizontal_list_scrolls_sideways_by_wheel_and_drag_and_keeps_to_its_ends()
+    {
+        scroll.Vertical = false;
+        scroll.Horizontal = true;
+        scroll.Inertia = false;
+        content.AnchorMin = new Vector2(0, 0);
+        content.AnchorMax = new Vector2(0, 1);
+        content.Pivot = new Vector2(0, 0.5f);
+        content.SizeDelta = new Vector2(250, 0);
+        ui.Frame();
+        ui.World.Input.MovePointer(ui.Screen(Vector2.Zero));
+
+        Wheel(-1);
+        Assert.Equal(-40, content.AnchoredPosition.X, 3);
+
+        Drag(Vector2.Zero, new Vector2(-30, 0), new Vector2(-60, 0));
+        Assert.Equal(-100, content.AnchoredPosition.X, 2);
+
+        ui.Frame(60);
+        Assert.Equal(-100, content.AnchoredPosition.X, 2);
+        Assert.Equal(0, content.AnchoredPosition.Y);
+        Assert.Equal(2f / 3f, scroll.NormalizedPosition.X, 3);
+    }
+
+    [Fact]
     public void Short_content_stays_at_the_top()
     {
         content.SizeDelta = new Vector2(0, 50);
