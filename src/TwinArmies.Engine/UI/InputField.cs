@@ -36,6 +36,12 @@ public sealed class InputField : Selectable, IDragHandler
                 caret = value.GameObject.GetComponent<InputFieldCaret>() ?? value.GameObject.AddComponent<InputFieldCaret>();
                 caret.Field = this;
                 value.Content = Buffer.Text;
+
+                // Long text scrolls inside the field rather than spilling out of it.
+                if (value.Transform.Parent == Transform)
+                {
+                    RectTransform.ClipsChildren = true;
+                }
             }
 
             RefreshPlaceholder();
@@ -110,6 +116,14 @@ public sealed class InputField : Selectable, IDragHandler
     {
     }
 
+    protected internal override void LateUpdate()
+    {
+        if (IsFocused && textComponent != null && caret != null)
+        {
+            caret.KeepCaretVisible(textComponent, Buffer.Caret, CaretWidth);
+        }
+    }
+
     protected override void OnPressed(in UIPointer pointer)
     {
         var shift = World.Input.IsKeyDown(Key.LeftShift) || World.Input.IsKeyDown(Key.RightShift);
@@ -126,6 +140,11 @@ public sealed class InputField : Selectable, IDragHandler
     {
         base.OnFocusLost();
         Buffer.MoveTo(Buffer.Caret, false);
+        if (textComponent != null)
+        {
+            textComponent.ScrollX = 0;
+        }
+
         EditEnded.Raise(Buffer.Text);
     }
 

@@ -27,7 +27,7 @@ public sealed class InputFieldCaret : UIGraphic
         }
 
         Measure(LastGraphics, LastScale, text);
-        var x = localX - LineStart(text);
+        var x = localX - LineStart(text) + text.ScrollX;
         for (var i = 1; i < offsets.Count; i++)
         {
             var mid = (offsets[i - 1] + offsets[i]) / 2f;
@@ -54,7 +54,7 @@ public sealed class InputFieldCaret : UIGraphic
         var buffer = field.Buffer;
         var rect = text.RectTransform.Rect;
         var m = text.RectTransform.LocalToScreen;
-        var left = rect.X + LineStart(text);
+        var left = rect.X + LineStart(text) - text.ScrollX;
         var height = Math.Min(rect.Height, text.FontSize * 1.2f);
         var bottom = text.VerticalAlign switch
         {
@@ -79,6 +79,33 @@ public sealed class InputFieldCaret : UIGraphic
             var caret = field.CaretColor;
             renderer.Graphics.FillRectangle(UIRenderer.ScreenBounds(new RectangleF(x, bottom, field.CaretWidth, height), m), caret with { A = caret.A * alpha });
         }
+    }
+
+    /// <summary>Scrolls the text sideways so the caret stays inside the box, and no further than needed.</summary>
+    internal void KeepCaretVisible(Text text, int caretIndex, float caretWidth)
+    {
+        if (LastGraphics == null)
+        {
+            return;
+        }
+
+        Measure(LastGraphics, LastScale, text);
+        var start = LineStart(text);
+        var caretX = start + offsets[Math.Min(caretIndex, offsets.Count - 1)];
+        var end = start + offsets[^1];
+        var width = text.RectTransform.Rect.Width;
+        var scroll = text.ScrollX;
+        if (caretX - scroll > width - caretWidth)
+        {
+            scroll = caretX - width + caretWidth;
+        }
+
+        if (caretX - scroll < 0)
+        {
+            scroll = caretX;
+        }
+
+        text.ScrollX = Math.Clamp(scroll, Math.Min(0, start), Math.Max(0, end + caretWidth - width));
     }
 
     private static float LineStart(Text text) => text.Layout.Pieces.Count > 0 ? text.Layout.Pieces[0].Position.X : text.HorizontalAlign switch

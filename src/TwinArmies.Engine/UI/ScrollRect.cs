@@ -18,16 +18,27 @@ public sealed class ScrollRect : Component, IDragHandler, IScrollHandler
 
     public RectTransform? Content { get; set; }
 
+    protected internal override void Awake() => _ = Viewport;
+
     /// <summary>The visible window; this element when not set. Its children are clipped to it.</summary>
     public RectTransform Viewport
     {
         get
         {
-            var v = viewport ?? GameObject.GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
-            v.ClipsChildren = true;
-            return v;
+            if (viewport == null)
+            {
+                viewport = GameObject.GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
+                viewport.ClipsChildren = true;
+            }
+
+            return viewport;
         }
-        set => viewport = value;
+
+        set
+        {
+            viewport = value;
+            value.ClipsChildren = true;
+        }
     }
 
     public bool Horizontal { get; set; }

@@ -90,6 +90,9 @@ public sealed class Text : UIGraphic
     /// <summary>Shadow offset in canvas units, y up (the default drops it right and down).</summary>
     public Vector2 ShadowOffset { get; set; } = new(2, -2);
 
+    /// <summary>Shifts the drawn text left by this many canvas units (text fields scroll to keep the caret in view).</summary>
+    public float ScrollX { get; set; }
+
     /// <summary>The last layout (valid after a draw or <see cref="Measure"/>).</summary>
     public TextLayout Layout => layout;
 
@@ -123,7 +126,7 @@ public sealed class Text : UIGraphic
         for (var i = 0; i < pieces.Count; i++)
         {
             var piece = pieces[i];
-            var local = new Vector2(rect.X + piece.Position.X, rect.Bottom - piece.Position.Y);
+            var local = new Vector2(rect.X + piece.Position.X - ScrollX, rect.Bottom - piece.Position.Y);
             var screen = Vector2.Transform(local, m);
             var pixelSize = piece.Size * scale;
             var pieceColor = piece.Color is { } c ? (c * Tint) with { A = c.A * Tint.A * alpha * Color.A } : color;

@@ -166,6 +166,27 @@ public class InputFieldTests
         Assert.Equal(110, ui.Fake.Fills[^1].Rect.X, 2);
     }
 
+    [Fact]
+    public void Long_text_scrolls_to_keep_the_caret_in_the_clipped_box()
+    {
+        ui.Tap(AtCharacter(0));
+        Type(new string('x', 50));
+        ui.Frame();
+        ui.Fake.Reset();
+        ui.Frame();
+
+        // 250 pixels of text in a 200-pixel box: scrolled so the caret (2 wide) ends at the right edge.
+        Assert.Equal(100 - 52, ui.Fake.Texts.Single().Position.X, 2);
+        Assert.Contains(new Rendering.RectangleF(100, 135, 200, 30), ui.Fake.Clips);
+
+        ui.Tap(AtCharacter(10));
+        Assert.Equal(20, field.Buffer.Caret);
+
+        ui.Press(Key.Home);
+        ui.Frame();
+        Assert.Equal(0, field.TextComponent!.ScrollX);
+    }
+
     private void Type(string text)
     {
         ui.World.Input.Type(text);
