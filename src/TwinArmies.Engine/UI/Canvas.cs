@@ -108,7 +108,7 @@ public sealed class Canvas : Component, IDrawable
         {
             var child = children[i];
             var rt = child.GameObject.GetComponent<RectTransform>();
-            if (rt == null || !child.GameObject.ActiveSelf)
+            if (rt == null || !child.GameObject.ActiveSelf || IsNestedCanvas(child.GameObject))
             {
                 continue;
             }
@@ -127,7 +127,7 @@ public sealed class Canvas : Component, IDrawable
             for (var i = children.Count - 1; i >= 0; i--)
             {
                 var go = children[i].GameObject;
-                if (!go.ActiveSelf)
+                if (!go.ActiveSelf || IsNestedCanvas(go))
                 {
                     continue;
                 }
@@ -142,6 +142,9 @@ public sealed class Canvas : Component, IDrawable
 
         return inside && TakesPointer(node.GameObject) ? node : null;
     }
+
+    /// <summary>A canvas inside the tree lays out, routes and draws itself.</summary>
+    private static bool IsNestedCanvas(GameObject go) => go.GetComponent<Canvas>() != null;
 
     private static bool TakesPointer(GameObject go)
     {
@@ -204,7 +207,7 @@ public sealed class Canvas : Component, IDrawable
         {
             var child = children[i];
             var rt = child.GameObject.GetComponent<RectTransform>();
-            if (rt != null && child.GameObject.ActiveSelf)
+            if (rt != null && child.GameObject.ActiveSelf && !IsNestedCanvas(child.GameObject))
             {
                 DrawNode(rt, alpha);
             }

@@ -117,6 +117,16 @@ public sealed class RectTransform : Component
         return p.X >= r.X && p.X <= r.Right && p.Y >= r.Y && p.Y <= r.Bottom;
     }
 
+    /// <summary>The four corners in back-buffer pixels: bottom-left, top-left, top-right, bottom-right (as laid out).</summary>
+    public void GetScreenCorners(Span<Vector2> corners)
+    {
+        var r = Rect;
+        corners[0] = Vector2.Transform(new Vector2(r.X, r.Y), localToScreen);
+        corners[1] = Vector2.Transform(new Vector2(r.X, r.Bottom), localToScreen);
+        corners[2] = Vector2.Transform(new Vector2(r.Right, r.Bottom), localToScreen);
+        corners[3] = Vector2.Transform(new Vector2(r.Right, r.Y), localToScreen);
+    }
+
     /// <summary>Local point (y up) to back-buffer pixels.</summary>
     public Vector2 LocalToScreenPoint(Vector2 local) => Vector2.Transform(local, localToScreen);
 
