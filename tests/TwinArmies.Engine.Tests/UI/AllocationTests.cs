@@ -6,7 +6,7 @@ namespace TwinArmies.Engine.Tests.UI;
 public class AllocationTests
 {
     [Fact]
-    public void A_warm_hud_lays_out_routes_and_draws_without_allocating()
+    public void A_warm_hud_with_a_focused_text_field_lays_out_routes_and_draws_without_allocating()
     {
         var ui = new UiFixture(720, 1280);
         ui.Canvas.GameObject.AddComponent<UICanvasScaler>();
@@ -44,6 +44,14 @@ public class AllocationTests
 
         var slider = ui.Box("hp", new Vector2(0, -400), new Vector2(400, 30)).GameObject.AddComponent<Slider>();
         slider.Value = 0.5f;
+
+        var fieldBox = ui.Box("name", new Vector2(0, -500), new Vector2(300, 40));
+        var field = fieldBox.GameObject.AddComponent<InputField>();
+        var fieldText = ui.Element("text", fieldBox, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        fieldText.Stretch();
+        field.TextComponent = fieldText.GameObject.AddComponent<Text>();
+        field.Text = "Hero";
+        ui.Canvas.Focus.SetFocus(field);
 
         ui.Fake.Recording = false;
         ui.World.Input.MovePointer(new Vector2(360, 640));
