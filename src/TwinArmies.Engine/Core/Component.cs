@@ -19,13 +19,13 @@ public abstract class Component
 
     public bool IsDestroyed { get; internal set; }
 
-    internal bool IsAttached => gameObject != null;
-
     internal bool Awoken { get; set; }
 
     internal bool Started { get; set; }
 
     internal bool EnabledHooked { get; set; }
+
+    internal bool IsAttached => gameObject != null;
 
     /// <summary>Whether Update and LateUpdate run. Disabling does not stop routines (the object's state does).</summary>
     public bool Enabled
