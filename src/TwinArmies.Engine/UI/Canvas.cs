@@ -94,7 +94,7 @@ public sealed class Canvas : Component, IDrawable
         Layout(ScreenSize);
     }
 
-    internal void Route(InputState input) => router.Route(input);
+    internal bool Route(InputState input, bool covered) => router.Route(input, covered);
 
     private static void LayoutChildren(RectTransform node)
     {

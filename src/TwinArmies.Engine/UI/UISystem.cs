@@ -64,9 +64,10 @@ public sealed class UISystem
             canvases[i].Prepare();
         }
 
+        var covered = false;
         for (var i = 0; i < canvases.Count; i++)
         {
-            canvases[i].Route(input);
+            covered |= canvases[i].Route(input, covered);
         }
 
         Focus.Update(input);

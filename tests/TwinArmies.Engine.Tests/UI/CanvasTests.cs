@@ -58,6 +58,11 @@ public class CanvasTests
         ui.Tap(ui.Screen(new Vector2(40, 0)));
         Assert.Equal(["dialog", "hud"], clicks);
 
+        ui.World.Input.MovePointer(ui.Screen(Vector2.Zero));
+        ui.Frame();
+        Assert.True(dialog.IsHovered);
+        Assert.False(hud.IsHovered);
+
         ui.Press(Input.Key.Tab);
         ui.Press(Input.Key.Tab);
         Assert.Same(dialog, overlay.Focus.Focused);
