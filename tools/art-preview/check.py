@@ -93,7 +93,12 @@ for f in ('heroes.json', 'enemies.json', 'bosses.json', 'special.json'):
             if n in kinds and folder != kinds[n]: bad(path, '%s: %s uses a %s sprite' % (look['id'], n, folder))
             if 'rig/' + spr not in roots: bad(path, '%s: %s sprite %s does not exist' % (look['id'], n, spr))
         for k, v in look.get('palette', {}).items():
+            if k not in ('primary', 'secondary', 'skin', 'hair', 'metal', 'accent', 'leather', 'eye') and not k.endswith('Dark'): bad(path, '%s: unknown palette key %s' % (look['id'], k))
             if not re.fullmatch(r'#[0-9a-fA-F]{6}', v): bad(path, '%s: palette %s is not #rrggbb' % (look['id'], k))
+cheats = json.load(open(os.path.join(LOOKS, 'special.json'))).get('cheatSprites', {})
+for k, v in cheats.items():
+    for spr in (v if isinstance(v, list) else [v]):
+        if 'rig/' + spr not in roots: bad(LOOKS, 'cheat sprite %s (%s) does not exist' % (spr, k))
 print('%d svg files checked, %d looks' % (count, len(ids)))
 for p in problems: print(p)
 sys.exit(1 if problems else 0)
