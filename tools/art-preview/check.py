@@ -99,6 +99,17 @@ cheats = json.load(open(os.path.join(LOOKS, 'special.json'))).get('cheatSprites'
 for k, v in cheats.items():
     for spr in (v if isinstance(v, list) else [v]):
         if 'rig/' + spr not in roots: bad(LOOKS, 'cheat sprite %s (%s) does not exist' % (spr, k))
+def sprites_in(v):
+    if isinstance(v, str):
+        if '/' in v and not ' ' in v: yield v
+    elif isinstance(v, list):
+        for x in v: yield from sprites_in(x)
+    elif isinstance(v, dict):
+        for k, x in v.items():
+            if k != 'notes': yield from sprites_in(x)
+scen = json.load(open(os.path.join(LOOKS, 'scenery.json')))
+for spr in sprites_in(scen):
+    if spr not in roots: bad(os.path.join(LOOKS, 'scenery.json'), 'sprite %s does not exist' % spr)
 print('%d svg files checked, %d looks' % (count, len(ids)))
 for p in problems: print(p)
 sys.exit(1 if problems else 0)
