@@ -75,6 +75,8 @@ for part in rig['parts']:
     for k in sprites:
         r = roots[k]
         if r is None: continue
+        vb = [float(v) for v in r.get('viewBox', '0 0 0 0').split()[2:]]
+        if part.get('size') and vb != [float(v) for v in part['size']]: bad(os.path.join(SVG, k + '.svg'), 'box %s differs from rig.json size %s' % (vb, part['size']))
         pv = [float(v) for v in (r.get('data-pivot') or '0 0').split()]
         if any(abs(a - b) > 0.002 for a, b in zip(pv, part['pivot'])): bad(os.path.join(SVG, k + '.svg'), 'data-pivot %s differs from rig.json %s' % (pv, part['pivot']))
 ids = set()
