@@ -15,6 +15,7 @@ ATTRS = {'xmlns', 'viewBox', 'width', 'height', 'd', 'x', 'y', 'rx', 'ry', 'cx',
          'stop-color', 'stop-opacity', 'gradientUnits', 'fx', 'fy', 'preserveAspectRatio', 'fill-rule', 'overflow',
          'data-pivot', 'data-slice', 'data-ground', 'data-fill-below', 'data-connector'}
 problems = []
+TOKENS = ['#FF00FF', '#990099', '#00FFFF', '#009999', '#FFFF00', '#999900', '#0000FF', '#000099', '#00FF00', '#009900', '#FF8000', '#994C00', '#80FF00', '#4D9900', '#8000FF']
 def bad(path, msg):
     problems.append('%s: %s' % (os.path.relpath(path, REPO), msg))
 def check_svg(path):
@@ -61,6 +62,10 @@ for base, _, files in os.walk(SVG):
         if not re.fullmatch(r'[a-z0-9-]+\.svg', f): bad(p, 'file name must be lower case with dashes')
         count += 1
         roots[rel[:-4].replace(os.sep, '/')] = check_svg(p)
+        if not rel.startswith('rig' + os.sep):
+            text = open(p, encoding='utf-8').read().upper()
+            for tok in TOKENS:
+                if tok in text: bad(p, 'uses the colour token %s outside the rig parts' % tok)
 rig = json.load(open(os.path.join(LOOKS, 'rig.json')))
 kinds = {}
 names = []
