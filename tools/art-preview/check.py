@@ -97,6 +97,8 @@ for f in ('heroes.json', 'enemies.json', 'bosses.json', 'special.json'):
             folder = spr.split('/')[0]
             if n in kinds and folder != kinds[n]: bad(path, '%s: %s uses a %s sprite' % (look['id'], n, folder))
             if 'rig/' + spr not in roots: bad(path, '%s: %s sprite %s does not exist' % (look['id'], n, spr))
+        missing = {'primary', 'secondary', 'skin', 'hair', 'metal', 'accent', 'leather', 'eye'} - set(look.get('palette', {}))
+        if missing: bad(path, '%s: palette lacks %s' % (look['id'], ', '.join(sorted(missing))))
         for k, v in look.get('palette', {}).items():
             if k not in ('primary', 'secondary', 'skin', 'hair', 'metal', 'accent', 'leather', 'eye') and not k.endswith('Dark'): bad(path, '%s: unknown palette key %s' % (look['id'], k))
             if not re.fullmatch(r'#[0-9a-fA-F]{6}', v): bad(path, '%s: palette %s is not #rrggbb' % (look['id'], k))
