@@ -67,6 +67,7 @@ for base, _, files in os.walk(SVG):
             for tok in TOKENS:
                 if tok in text: bad(p, 'uses the colour token %s outside the rig parts' % tok)
 rig = json.load(open(os.path.join(LOOKS, 'rig.json')))
+if sorted(v.upper() for v in rig.get('tokens', {}).values()) != sorted(TOKENS): bad(LOOKS, 'rig.json tokens differ from the token table')
 kinds = {}
 names = []
 for part in rig['parts']:
