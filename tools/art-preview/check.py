@@ -15,6 +15,7 @@ ATTRS = {'xmlns', 'viewBox', 'width', 'height', 'd', 'x', 'y', 'rx', 'ry', 'cx',
          'stop-color', 'stop-opacity', 'gradientUnits', 'fx', 'fy', 'preserveAspectRatio', 'fill-rule', 'overflow',
          'data-pivot', 'data-slice', 'data-ground', 'data-fill-below', 'data-connector'}
 problems = []
+ALL_IDS = {}
 TOKENS = ['#FF00FF', '#990099', '#00FFFF', '#009999', '#FFFF00', '#999900', '#0000FF', '#000099', '#00FF00', '#009900', '#FF8000', '#994C00', '#80FF00', '#4D9900', '#8000FF']
 def bad(path, msg):
     problems.append('%s: %s' % (os.path.relpath(path, REPO), msg))
@@ -41,6 +42,9 @@ def check_svg(path):
                 else: refs.add(r.group(1))
         if el.get('id'): ids.add(el.get('id'))
     for r in refs - ids: bad(path, 'reference to missing #%s' % r)
+    for i in ids:
+        if i in ALL_IDS: bad(path, 'id %s is also used in %s' % (i, ALL_IDS[i]))
+        ALL_IDS[i] = os.path.relpath(path, SVG)
     piv = root.get('data-pivot')
     if piv is not None:
         p = [float(v) for v in piv.split()]
