@@ -2,5 +2,9 @@ namespace TwinArmies.Bench;
 
 internal static class Program
 {
-    private static int Main() => 0;
+    private static int Main(string[] args) => args.FirstOrDefault() switch
+    {
+        "numbers" => NumberBenchmarks.Run(args[1..]),
+        _ => 0,
+    };
 }
