@@ -105,9 +105,18 @@ public sealed partial class EntityManager
 
     public void ShowRankLevelPrompt() => GetGameManager().notificationPresenter?.ShowNotification(NotificationType.RankLevel);
 
-    public void ShowNotEnoughGems() => OpenNotEnoughCurrency(gems: true);
+    // The prompt learns which currency ran short from its cost type, which the interface sets in the hook.
+    public void ShowNotEnoughGems()
+    {
+        OpenNotEnoughCurrency(gems: true);
+        GetGameManager().notificationPresenter?.ShowNotification(NotificationType.NotEnoughCurrency);
+    }
 
-    public void ShowNotEnoughGold() => OpenNotEnoughCurrency(gems: false);
+    public void ShowNotEnoughGold()
+    {
+        OpenNotEnoughCurrency(gems: false);
+        GetGameManager().notificationPresenter?.ShowNotification(NotificationType.NotEnoughCurrency);
+    }
 
     public void ReportEnemyKill(EnemyEntity enemy)
     {
@@ -176,6 +185,7 @@ public sealed partial class EntityManager
 
     partial void QueryBattleCharging(ref bool charging);
 
+    // Sets the prompt's cost type (gems or gold).
     partial void OpenNotEnoughCurrency(bool gems);
 
     partial void ReportWeeklyEnemyKill();
