@@ -23,6 +23,12 @@ public partial class EnemyEntity
 
     protected override void LateUpdate()
     {
+        if (faded)
+        {
+            World.Destroy(GameObject);
+            return;
+        }
+
         var level = GetLevelManager();
         var villain = InVillainMode();
         var x = Transform.Position.X;

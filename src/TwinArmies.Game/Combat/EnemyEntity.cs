@@ -29,6 +29,7 @@ public partial class EnemyEntity : GameEntity
     public bool frozen;
     public bool sheep;
     public bool ghosted;
+    public bool faded;
     public bool tower;
     public double poisonDamage;
     public double poisonCount;
@@ -323,6 +324,8 @@ public partial class EnemyEntity : GameEntity
         yield return new WaitForSeconds(deathTime + World.Random.Range(0, 3));
         fade = true;
         yield return new WaitForSeconds(1f);
-        World.Destroy(GameObject);
+
+        // Leave the routine first; the object goes at the end of this frame's updates.
+        faded = true;
     }
 }
