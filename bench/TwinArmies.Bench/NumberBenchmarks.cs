@@ -30,7 +30,7 @@ public class NumberBenchmarks
             new OutwardLinks("https://a.example/p", "https://a.example/b", "https://a.example/c", "https://a.example/f", "https://a.example/t", "a@a.example"),
             new LeaderboardIds("d", "e", "g"),
             new CreditsNames("Dev", ["Art"]));
-        game = MainSceneBuilder.Build(runner.World, new GameServices { Content = new Engine.Services.DirectoryContentSource(".") }, settings);
+        game = MainSceneBuilder.Build(runner.World, new GameServices { Content = Engine.Services.DirectoryContentSource.Locate() }, settings);
         runner.Step();
         game.goodDistance = 512.7;
         game.saveManager.SaveData("Prestige", 4);

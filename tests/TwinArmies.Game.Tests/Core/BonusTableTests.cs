@@ -65,6 +65,17 @@ public class BonusTableTests
     }
 
     [Fact]
+    public void StartUpBuildsTheTableFromRegisteredProducers()
+    {
+        var t = new TestGame(start: false);
+        var level = t.Game.levelManager;
+        level.RegisterBonusProducer(BonusProducerSlot.HeroRanks, new FixedProducer(level, BonusID.BonusDPS, BonusType.EvilArmy, 4));
+        Assert.Equal(0, level.GetEvilBonus(BonusID.BonusDPS));
+        t.Runner.Step();
+        Assert.Equal(4, level.GetEvilBonus(BonusID.BonusDPS));
+    }
+
+    [Fact]
     public void TheActiveArmyPicksTheTableWithoutARebuild()
     {
         var t = new TestGame();

@@ -161,14 +161,13 @@ public class GameStateTests
     }
 
     [Fact]
-    public void VictoriesCountPerSide()
+    public void ATiedBattleIsAnEvilVictory()
     {
         var game = new TestGame().Game;
-        game.IncreaseVictoryCount(true);
-        game.IncreaseVictoryCount(true);
-        game.IncreaseVictoryCount(false);
+        game.IncreaseVictoryCount();
+        game.IncreaseVictoryCount();
         Assert.Equal(2, game.GetVictoryCount(true));
-        Assert.Equal(1, game.GetVictoryCount(false));
+        Assert.Equal(0, game.GetVictoryCount(false));
     }
 
     [Fact]
