@@ -40,6 +40,7 @@ public static class MarchSceneSetup
         em.goodTower = Enemy<TowerEntity>(world, templates, enemies, enemies.goodTower.entityName, enemies.goodTower.look, EnemyID.Tower);
         em.evilTower = Enemy<TowerEntity>(world, templates, enemies, enemies.evilTower.entityName, enemies.evilTower.look, EnemyID.Tower);
 
+        managerObject.AddComponent<BattlefieldTap>();
         gameManager.entityManager = em;
         level.RegisterBonusProducer(BonusProducerSlot.HeroRanks, em);
         return em;

@@ -110,4 +110,25 @@ public class MarchTests
 
         Assert.False(f.Level.IsTravelling());
     }
+
+    [Fact]
+    public void SpaceAndClicksTheInterfaceDidNotTakeStrikeTheFrontEnemy()
+    {
+        var f = new MarchFixture();
+        f.Seconds(1);
+        var input = f.Test.Runner.World.Input;
+
+        input.PressKey(Engine.Input.Key.Space);
+        input.PressPointer(new System.Numerics.Vector2(10, 10));
+        input.ReleasePointer(new System.Numerics.Vector2(10, 10));
+        input.PressPointer(new System.Numerics.Vector2(10, 10));
+        f.Test.Runner.Step();
+        Assert.Equal(3, f.Level.tempTap);
+
+        input.ReleaseKey(Engine.Input.Key.Space);
+        input.PressPointer(new System.Numerics.Vector2(10, 10));
+        input.PointerConsumed = true;
+        f.Test.Runner.Step();
+        Assert.Equal(3, f.Level.tempTap);
+    }
 }
