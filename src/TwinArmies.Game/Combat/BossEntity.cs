@@ -1,3 +1,6 @@
+using System.Collections;
+using TwinArmies.Engine.Routines;
+
 namespace TwinArmies.Game.Combat;
 
 /// <summary>The boss met every 100 steps: tougher, untouchable until its fight starts, and it opens places when it falls.</summary>
@@ -6,7 +9,7 @@ public sealed class BossEntity : EnemyEntity
     public PlayerEntity? linkedPlayer;
     public Battlefield.Location? linkedLocation;
     public Battlefield.Location? linkedLocation2;
-    private bool fightStarted;
+    private bool arrived;
 
     /// <summary>Takes the look of the boss for this distance, or a random one past the end of the list.</summary>
     protected override void SetUpKind(EnemyID kind)
@@ -36,19 +39,36 @@ public sealed class BossEntity : EnemyEntity
 
     public override void OnDamage() => GetEntityManager().UpdateBossHealthBar(currentHealth, maxHealth);
 
+    public const float ConversationSeconds = 8f;
+
     public override void InRange()
     {
         Stopped();
-        if (!fightStarted)
+        if (arrived)
+        {
+            return;
+        }
+
+        arrived = true;
+        if (bossConversation.Length == 0)
         {
             BossStart();
+            return;
         }
+
+        GetEntityManager().PlayBossConversation(bossConversation);
+        StartCoroutine(StartAfterConversation());
+    }
+
+    private IEnumerator StartAfterConversation()
+    {
+        yield return new WaitForSeconds(ConversationSeconds);
+        BossStart();
     }
 
     /// <summary>The fight begins: the boss can be hurt and the countdown runs.</summary>
     public void BossStart()
     {
-        fightStarted = true;
         indestructable = false;
         GetEntityManager().StartBossFight();
     }

@@ -148,9 +148,9 @@ public sealed partial class EntityManager
 
     public EnemyID GetEnemyType(int number) => (EnemyID)GetSaveManager().GetSaveData(EnemyKey("EnemyType", number));
 
-    public void SaveEnemyPosition(int number, float x) => GetSaveManager().SaveDataFloat(EnemyKey("Enemy", number), x);
+    public void SaveEnemyPosition(int number, float x) => GetSaveManager().SaveDataFloat(PositionKey(number), x);
 
-    public float GetEnemyPosition(int number) => GetSaveManager().GetSaveDataFloat(EnemyKey("Enemy", number));
+    public float GetEnemyPosition(int number) => GetSaveManager().GetSaveDataFloat(PositionKey(number));
 
     /// <summary>After every frame on the road the first three places of the queue are written down.</summary>
     protected override void LateUpdate()
@@ -213,6 +213,13 @@ public sealed partial class EntityManager
         go.SetActive(true);
         return enemy;
     }
+
+    // The position keys are written every frame, so they are composed once.
+    private static readonly string[] GoodPositionKeys = [.. Enumerable.Range(0, SavedEnemies + 1).Select(n => SaveKeys.ForArmy(false, "Enemy" + n.ToString(CultureInfo.InvariantCulture)))];
+    private static readonly string[] EvilPositionKeys = [.. Enumerable.Range(0, SavedEnemies + 1).Select(n => SaveKeys.ForArmy(true, "Enemy" + n.ToString(CultureInfo.InvariantCulture)))];
+
+    private string PositionKey(int number) =>
+        number is >= 0 and <= SavedEnemies ? (InVillainMode() ? EvilPositionKeys : GoodPositionKeys)[number] : EnemyKey("Enemy", number);
 
     private string EnemyKey(string word, int number) =>
         SaveKeys.ForArmy(InVillainMode(), word + number.ToString(CultureInfo.InvariantCulture));

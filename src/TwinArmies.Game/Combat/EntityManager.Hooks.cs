@@ -139,9 +139,9 @@ public sealed partial class EntityManager
         RefreshHudPanel();
     }
 
-    public void PlayTapSound() => PlaySound("Tap");
+    public void PlayTapSound() => PlayTap();
 
-    public void PlayAttackSound(WeaponType weapon) => PlaySound(weapon.ToString());
+    public void PlayAttackSound(WeaponType weapon) => PlayWeapon(weapon);
 
     public void RefreshHudPanel() => UpdateHudPanel();
 
@@ -162,6 +162,12 @@ public sealed partial class EntityManager
     public void ShowPerkPanel() => OpenPerkPanel();
 
     public void OfferQuest() => OpenQuestPrompt();
+
+    public void PlayBossConversation(string conversation)
+    {
+        StartBossConversation(conversation);
+        RefreshHudModeText();
+    }
 
     partial void QueryQuestActive(ref bool active);
 
@@ -200,7 +206,11 @@ public sealed partial class EntityManager
 
     partial void GrantBossKillItem();
 
-    partial void PlaySound(string name);
+    partial void PlayTap();
+
+    partial void PlayWeapon(WeaponType weapon);
+
+    partial void StartBossConversation(string conversation);
 
     partial void UpdateHudPanel();
 

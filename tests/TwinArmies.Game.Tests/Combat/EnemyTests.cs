@@ -175,4 +175,29 @@ public class EnemyTests
         Assert.True(front.animator.GetTriggerCount(CharacterAnimator.TriggerQuickAttack) >= before + 2);
         Assert.Equal(0, front.animator.GetFloat(CharacterAnimator.VelocityX));
     }
+
+    [Fact]
+    public void AStoryBossCanBeHurtEightSecondsAfterItArrives()
+    {
+        var f = new MarchFixture(before: s => s.SetString("GoodDistance", "97"));
+        f.Level.movement = false;
+        f.ClearQueue();
+        var boss = (BossEntity)f.Entities.GetFirstActiveEnemy()!;
+        boss.bossConversation = "FirstBoss";
+        f.Level.movement = true;
+        var frames = 0;
+        while (f.Level.IsMoving() && frames++ < 600)
+        {
+            f.Test.Runner.Step();
+        }
+
+        f.Seconds(7.9);
+        f.Entities.MainPlayerTap();
+        Assert.Equal(boss.GetMaxHealth(), boss.GetTempHealth());
+        Assert.False(f.Game.bossFight);
+
+        f.Seconds(0.2);
+        Assert.False(boss.indestructable);
+        Assert.True(f.Game.bossFight);
+    }
 }
