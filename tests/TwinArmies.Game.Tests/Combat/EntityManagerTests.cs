@@ -237,4 +237,51 @@ public class EntityManagerTests
         Assert.True(ninja.GameObject.ActiveSelf);
         Assert.Equal(10, ninja.GetDamage());
     }
+
+    [Fact]
+    public void TheMascotFollowsTheLastUnlockedHeroOnceItsBonusIsOwned()
+    {
+        var f = new MarchFixture();
+        f.Entities.PositionMascot(false);
+        Assert.Null(f.Entities.activeMascot);
+
+        f.Entities.FindPlayerByEntity(EntityID.GoodAdventurer)!.UnlockPostChecks();
+        f.Level.goodBonuses[(int)Game.Core.BonusID.BonusMascot] = 1;
+        f.Entities.PositionMascot(false);
+
+        var mascot = f.Entities.activeMascot!;
+        Assert.Equal(-0.8f, mascot.Transform.Position.X, 3);
+        Assert.Equal(-2, mascot.Transform.Position.Y);
+        Assert.Equal("GoodMascot", mascot.GetSkeleton());
+        Assert.False(mascot.facingLeft);
+        Assert.Equal(3, mascot.animator.GetFloat(Game.Combat.CharacterAnimator.VelocityX));
+    }
+
+    [Fact]
+    public void InABattleTheStrongerSideKeepsItsLastFighter()
+    {
+        var f = new MarchFixture();
+        foreach (var id in new[] { EntityID.GoodAdventurer, EntityID.GoodKnight, EntityID.EvilCyclops })
+        {
+            f.Entities.FindPlayerByEntity(id)!.UnlockPostChecks();
+        }
+
+        f.Entities.CreateBattleEntities();
+        Assert.Equal(3, f.Entities.battleGoodPlayers.Count);
+        Assert.Equal(2, f.Entities.battleEvilPlayers.Count);
+        Assert.Equal(4, f.Entities.battleEvilPlayers[0].Transform.Position.X);
+        Assert.True(f.Entities.GetTotalDPS(false) > f.Entities.GetTotalDPS(true));
+
+        Assert.False(f.Entities.BattleDie(false));
+        Assert.False(f.Entities.BattleDie(false));
+        Assert.False(f.Entities.BattleDie(false));
+        Assert.Single(f.Entities.battleGoodPlayers);
+        Assert.False(f.Entities.BattleDie(true));
+        Assert.True(f.Entities.BattleDie(true));
+        Assert.Equal(2, f.Entities.battleGoodPlayersPersistant.Count(p => p.fallen));
+        Assert.All(f.Entities.battleEvilPlayersPersistant, p => Assert.True(p.fallen));
+
+        f.Entities.DestroyBattleLists();
+        Assert.Empty(f.Entities.battleEvilPlayersPersistant);
+    }
 }
