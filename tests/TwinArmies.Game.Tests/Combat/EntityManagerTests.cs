@@ -85,7 +85,7 @@ public class EntityManagerTests
         {
             Assert.True(front.IsBoss());
             Assert.Equal(1, f.Test.Store.GetInt("BossMode"));
-            Assert.Equal("Gnasher the Goblin King", front.GetEntityName());
+            Assert.Equal("Goblin King", front.GetEntityName());
         }
         else
         {
