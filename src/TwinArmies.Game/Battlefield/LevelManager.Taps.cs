@@ -64,7 +64,8 @@ public partial class LevelManager
         }
     }
 
-    private void CheckTapRate()
+    /// <summary>One check of the tap rate, run every 2 seconds.</summary>
+    internal void CheckTapRate()
     {
         var taps = tempTap;
         if (tapCoolDown == 0 && taps >= 12)

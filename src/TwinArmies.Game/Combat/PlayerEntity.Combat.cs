@@ -135,23 +135,23 @@ public sealed partial class PlayerEntity
         var em = GetEntityManager();
         var level = GetLevelManager();
         var random = World.Random;
-        var c = level.GetBonus(BonusID.BonusChanceOfCurses) / 100;
+        var c = level.GetBonus(BonusID.BonusChanceOfCurses);
         if (em.TryGetCurse(EntityManager.SheepCurse, out var sheep))
         {
             var r = random.Range(0, 100);
-            if (!front.IsBoss() && sheep * (1 + c + (level.GetBonus(BonusID.BonusChanceOfSheep) / 100)) > r)
+            if (!front.IsBoss() && HeroFormulas.CurseLands(sheep, c, level.GetBonus(BonusID.BonusChanceOfSheep), r))
             {
                 front.BecomeSheep();
             }
         }
 
-        if (em.TryGetCurse(EntityManager.PoisonCurse, out var poison) && poison * (1 + c) > random.Range(0, 100))
+        if (em.TryGetCurse(EntityManager.PoisonCurse, out var poison) && HeroFormulas.CurseLands(poison, c, 0, random.Range(0, 100)))
         {
             var tick = 2 * em.GetTotalDPS(true) * (1 + (level.GetBonus(BonusID.BonusPoisonDamage) / 100));
             front.PoisonEnemy(EntityManager.PoisonTicks, tick);
         }
 
-        if (em.TryGetCurse(EntityManager.FreezeCurse, out var freeze) && freeze * (1 + c) > random.Range(0, 100))
+        if (em.TryGetCurse(EntityManager.FreezeCurse, out var freeze) && HeroFormulas.CurseLands(freeze, c, 0, random.Range(0, 100)))
         {
             front.SetFrozen(false);
         }
