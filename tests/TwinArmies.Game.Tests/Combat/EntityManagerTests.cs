@@ -188,6 +188,35 @@ public class EntityManagerTests
         }
     }
 
+    [Theory]
+    [InlineData(9999, float.NaN)]
+    [InlineData(9999, float.PositiveInfinity)]
+    public void DamagedSavedEnemiesGiveAFreshGroup(int kind, float x)
+    {
+        var f = new MarchFixture(before: s =>
+        {
+            s.SetInt("GoodEnemyType1", kind);
+            s.SetFloat("GoodEnemy1", x);
+        });
+
+        Assert.InRange(f.Entities.activeEnemies.Count, 1, 3);
+        Assert.All(f.Entities.activeEnemies, e => Assert.InRange(e.Transform.Position.X, 4.5f, 7));
+    }
+
+    [Fact]
+    public void AnUnknownSavedKindGivesAnEnemyChosenByDistance()
+    {
+        var f = new MarchFixture(before: s =>
+        {
+            s.SetInt("GoodEnemyType1", 9999);
+            s.SetFloat("GoodEnemy1", 2.5f);
+        });
+
+        var front = f.Entities.GetFirstActiveEnemy()!;
+        Assert.Single(f.Entities.activeEnemies);
+        Assert.InRange((int)front.enemyID, 1, 15);
+    }
+
     [Fact]
     public void ASavedQuestGiverIsRestoredWhereItStood()
     {
