@@ -95,6 +95,21 @@ public class EntityManagerTests
     }
 
     [Fact]
+    public void MarkersCatchUpWithALongWalkButAnOverdueTowerStillComes()
+    {
+        var f = new MarchFixture(before: s => s.SetString("GoodDistance", "250"));
+
+        Assert.Equal(300, f.Entities.GetNextBossDistance());
+        Assert.Equal(325, f.Entities.GetNextQuestGiverDistance());
+        Assert.Equal(50, f.Entities.GetNextTowerDistance());
+
+        f.Level.movement = false;
+        f.ClearQueue();
+        Assert.IsType<TowerEntity>(f.Entities.GetFirstActiveEnemy());
+        Assert.Equal(150, f.Entities.GetNextTowerDistance());
+    }
+
+    [Fact]
     public void ABossDueWithAQuestGiverComesFirstAndLeavesTheQuestMarker()
     {
         var f = new MarchFixture(before: s =>
