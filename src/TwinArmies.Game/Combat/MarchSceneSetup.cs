@@ -32,6 +32,9 @@ public static class MarchSceneSetup
         em.evilBosses = [.. content.Bosses.evilBosses];
         em.goodMascot = content.Heroes.goodMascot;
         em.evilMascot = content.Heroes.evilMascot;
+        em.sheepSkeleton = content.Enemies.sheepLook;
+        em.devilSkeleton = content.Heroes.devilLook;
+        em.genieSkeleton = content.Heroes.genieLook;
 
         var enemies = content.Enemies;
         em.enemyBase = Enemy<EnemyEntity>(world, templates, enemies, "", "", EnemyID.None);
