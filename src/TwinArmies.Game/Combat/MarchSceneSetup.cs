@@ -52,7 +52,7 @@ public static class MarchSceneSetup
     private static Location[] BuildLocations(World world, LevelManager level, IReadOnlyList<LocationDefinition> definitions)
     {
         var places = definitions
-            .Select(d => Location.Create(d, world.CreateObject(d.locationID.ToString(), level.Transform).AddComponent<Location>()))
+            .Select(d => world.CreateObject(d.locationID.ToString(), level.Transform).AddComponent<Location>().SetUp(d))
             .ToArray();
         foreach (var (place, d) in places.Zip(definitions))
         {
