@@ -2,6 +2,7 @@ using System.Buffers;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Abstractions;
 using TwinArmies.Engine.Input;
+using TwinArmies.Engine.Physics;
 using TwinArmies.Engine.Rendering;
 using TwinArmies.Engine.Routines;
 using TwinArmies.Engine.Services;
@@ -38,11 +39,15 @@ public sealed class World
         log = Logs.CreateLogger("TwinArmies.Engine.World");
         Time = new GameTime();
         Routines = new RoutineScheduler(Time, this);
+        Physics = new Physics2D(this);
     }
 
     public GameTime Time { get; }
 
     public RoutineScheduler Routines { get; }
+
+    /// <summary>Trigger contacts, kinematic bodies and point queries.</summary>
+    public Physics2D Physics { get; }
 
     public IClock Clock { get; }
 
@@ -182,6 +187,7 @@ public sealed class World
 
         Time.Advance(IsPaused ? 0f : deltaSeconds);
         RunStarts();
+        Physics.Step(Time.DeltaTime);
         SnapshotActive();
         foreach (var c in frameSnapshot)
         {

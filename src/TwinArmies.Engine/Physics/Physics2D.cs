@@ -1,0 +1,322 @@
+using System.Numerics;
+using TwinArmies.Engine.Core;
+
+namespace TwinArmies.Engine.Physics;
+
+/// <summary>
+/// The world's 2D contacts: moves kinematic bodies, finds touching colliders whose layers may meet,
+/// reports enter/stay/exit to handlers on both objects, and answers point and overlap queries.
+/// Runs once per frame before Update. Not a general physics engine: no rotation, friction or mass exchange.
+/// </summary>
+public sealed class Physics2D
+{
+    public const int AllLayers = -1;
+    public const int LayerCount = 32;
+
+    private readonly World world;
+    private readonly uint[] matrix = new uint[LayerCount];
+    private readonly string?[] layerNames = new string?[LayerCount];
+    private readonly List<Collider2D> colliders = [];
+    private readonly List<KinematicBody2D> bodies = [];
+    private readonly List<Shape2D> shapes = [];
+    private readonly List<ContactEvent> events = [];
+    private Dictionary<ContactKey, ContactPair> current = [];
+    private Dictionary<ContactKey, ContactPair> previous = [];
+
+    internal Physics2D(World world)
+    {
+        this.world = world;
+        Array.Fill(matrix, uint.MaxValue);
+        layerNames[0] = "Default";
+    }
+
+    /// <summary>World units per second squared, applied to bodies by their gravity scale.</summary>
+    public Vector2 Gravity { get; set; } = new(0f, -9.81f);
+
+    /// <summary>Contacts found by the last step.</summary>
+    public int ContactCount => current.Count;
+
+    public int ColliderCount => colliders.Count;
+
+    public void SetLayerName(int layer, string name)
+    {
+        CheckLayer(layer);
+        layerNames[layer] = name;
+    }
+
+    /// <summary>The layer with this name, or -1.</summary>
+    public int NameToLayer(string name) => Array.IndexOf(layerNames, name);
+
+    public string? LayerToName(int layer) => layer is >= 0 and < LayerCount ? layerNames[layer] : null;
+
+    /// <summary>A layer mask of the named layers; unknown names are left out.</summary>
+    public int GetMask(params string[] names)
+    {
+        var mask = 0;
+        foreach (var n in names)
+        {
+            var layer = NameToLayer(n);
+            if (layer >= 0)
+            {
+                mask |= 1 << layer;
+            }
+        }
+
+        return mask;
+    }
+
+    /// <summary>Whether colliders on the two layers meet (both ways).</summary>
+    public void SetLayerCollision(int a, int b, bool collide)
+    {
+        CheckLayer(a);
+        CheckLayer(b);
+        if (collide)
+        {
+            matrix[a] |= 1u << b;
+            matrix[b] |= 1u << a;
+        }
+        else
+        {
+            matrix[a] &= ~(1u << b);
+            matrix[b] &= ~(1u << a);
+        }
+    }
+
+    public bool GetLayerCollision(int a, int b) => (matrix[a & 31] & (1u << (b & 31))) != 0;
+
+    /// <summary>The colliders containing a world point (for pointer clicks), filtered by layer mask.</summary>
+    public int OverlapPoint(Vector2 point, List<Collider2D> results, int layerMask = AllLayers)
+    {
+        results.Clear();
+        foreach (var c in colliders)
+        {
+            if (InMask(c, layerMask) && c.WorldShape.Contains(point))
+            {
+                results.Add(c);
+            }
+        }
+
+        return results.Count;
+    }
+
+    /// <summary>The first collider containing a world point, or null.</summary>
+    public Collider2D? OverlapPoint(Vector2 point, int layerMask = AllLayers)
+    {
+        foreach (var c in colliders)
+        {
+            if (InMask(c, layerMask) && c.WorldShape.Contains(point))
+            {
+                return c;
+            }
+        }
+
+        return null;
+    }
+
+    public int OverlapCircle(Vector2 center, float radius, List<Collider2D> results, int layerMask = AllLayers) =>
+        Overlap(Shape2D.Circle(center, radius), results, layerMask);
+
+    public int OverlapBox(Vector2 center, Vector2 size, List<Collider2D> results, int layerMask = AllLayers) =>
+        Overlap(Shape2D.Box(center, size), results, layerMask);
+
+    internal void Register(Collider2D collider)
+    {
+        if (!colliders.Contains(collider))
+        {
+            colliders.Add(collider);
+        }
+    }
+
+    internal void Unregister(Collider2D collider) => colliders.Remove(collider);
+
+    internal void Register(KinematicBody2D body)
+    {
+        if (!bodies.Contains(body))
+        {
+            bodies.Add(body);
+        }
+    }
+
+    internal void Unregister(KinematicBody2D body) => bodies.Remove(body);
+
+    internal void Step(float dt)
+    {
+        if (colliders.Count == 0 && bodies.Count == 0 && current.Count == 0)
+        {
+            return;
+        }
+
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            bodies[i].Integrate(dt, Gravity);
+        }
+
+        FindContacts();
+        CollectEvents();
+        Deliver();
+    }
+
+    private void FindContacts()
+    {
+        (previous, current) = (current, previous);
+        current.Clear();
+        shapes.Clear();
+        foreach (var c in colliders)
+        {
+            shapes.Add(c.WorldShape);
+        }
+
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var a = colliders[i];
+            for (var j = i + 1; j < colliders.Count; j++)
+            {
+                var b = colliders[j];
+                if (a.GameObject == b.GameObject || !GetLayerCollision(a.GameObject.Layer, b.GameObject.Layer))
+                {
+                    continue;
+                }
+
+                var sa = shapes[i];
+                var sb = shapes[j];
+                if (!Shape2D.Overlaps(sa, sb))
+                {
+                    continue;
+                }
+
+                var trigger = a.IsTrigger || b.IsTrigger;
+                var key = a.Id < b.Id ? new ContactKey(a.Id, b.Id) : new ContactKey(b.Id, a.Id);
+                current[key] = new ContactPair(a, b, trigger);
+                if (!trigger)
+                {
+                    Separate(a, b, sa, sb);
+                }
+            }
+        }
+    }
+
+    // A moving body leaves a still solid; two moving bodies share the way out.
+    private static void Separate(Collider2D a, Collider2D b, in Shape2D sa, in Shape2D sb)
+    {
+        var bodyA = a.AttachedBody;
+        var bodyB = b.AttachedBody;
+        var movesA = bodyA is { IsFrozen: false, IsActiveAndEnabled: true };
+        var movesB = bodyB is { IsFrozen: false, IsActiveAndEnabled: true };
+        if ((!movesA && !movesB) || !Shape2D.TryPenetration(sa, sb, out var normal, out var depth) || depth <= 0)
+        {
+            return;
+        }
+
+        if (movesA && movesB)
+        {
+            bodyA!.PushOut(normal, depth / 2f);
+            bodyB!.PushOut(-normal, depth / 2f);
+        }
+        else if (movesA)
+        {
+            bodyA!.PushOut(normal, depth);
+        }
+        else
+        {
+            bodyB!.PushOut(-normal, depth);
+        }
+    }
+
+    private void CollectEvents()
+    {
+        events.Clear();
+        foreach (var (key, pair) in current)
+        {
+            events.Add(new ContactEvent(previous.ContainsKey(key) ? ContactPhase.Stay : ContactPhase.Enter, pair));
+        }
+
+        foreach (var (key, pair) in previous)
+        {
+            if (!current.ContainsKey(key))
+            {
+                events.Add(new ContactEvent(ContactPhase.Exit, pair));
+            }
+        }
+    }
+
+    private void Deliver()
+    {
+        // Handlers may destroy objects or move colliders; what they change shows in the next step.
+        for (var i = 0; i < events.Count; i++)
+        {
+            var e = events[i];
+            Notify(e.Pair.A, e.Pair.B, e.Phase, e.Pair.IsTrigger);
+            Notify(e.Pair.B, e.Pair.A, e.Phase, e.Pair.IsTrigger);
+        }
+
+        events.Clear();
+    }
+
+    private void Notify(Collider2D self, Collider2D other, ContactPhase phase, bool trigger)
+    {
+        if (self.IsDestroyed)
+        {
+            return;
+        }
+
+        var list = self.GameObject.Components;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (!c.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            try
+            {
+                if (trigger && c is ITriggerHandler t)
+                {
+                    switch (phase)
+                    {
+                        case ContactPhase.Enter: t.OnTriggerEnter2D(other); break;
+                        case ContactPhase.Stay: t.OnTriggerStay2D(other); break;
+                        case ContactPhase.Exit: t.OnTriggerExit2D(other); break;
+                    }
+                }
+                else if (!trigger && c is ICollisionHandler h)
+                {
+                    switch (phase)
+                    {
+                        case ContactPhase.Enter: h.OnCollisionEnter2D(other); break;
+                        case ContactPhase.Stay: h.OnCollisionStay2D(other); break;
+                        case ContactPhase.Exit: h.OnCollisionExit2D(other); break;
+                    }
+                }
+            }
+            catch (Exception ex) when (world.CatchHookErrors)
+            {
+                world.ReportHookError(ex, c, "Contact " + phase);
+            }
+        }
+    }
+
+    private int Overlap(in Shape2D shape, List<Collider2D> results, int layerMask)
+    {
+        results.Clear();
+        foreach (var c in colliders)
+        {
+            if (InMask(c, layerMask) && Shape2D.Overlaps(shape, c.WorldShape))
+            {
+                results.Add(c);
+            }
+        }
+
+        return results.Count;
+    }
+
+    private static bool InMask(Collider2D c, int mask) => (mask & (1 << (c.GameObject.Layer & 31))) != 0;
+
+    private static void CheckLayer(int layer)
+    {
+        if (layer is < 0 or >= LayerCount)
+        {
+            throw new ArgumentOutOfRangeException(nameof(layer), layer, "Layers are 0 to 31.");
+        }
+    }
+}
