@@ -9,7 +9,8 @@ namespace TwinArmies.Engine.Core;
 /// <summary>
 /// Deep copy of an object tree for <see cref="World.Instantiate"/>. Components are copied field by
 /// field; references to objects, components and transforms of the template tree are pointed at the
-/// copies, everything else is shared. Arrays and lists are copied (with their elements remapped);
+/// copies, everything else is shared. Arrays, lists and dictionaries are copied (with their elements
+/// remapped; references inside structs are not);
 /// delegates and signals are not copied, so subscriptions stay with the template.
 /// </summary>
 internal static class TemplateCopier
@@ -126,9 +127,24 @@ internal static class TemplateCopier
                 }
 
                 return fresh;
+            case IDictionary dictionary when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(Dictionary<,>):
+                return CopyDictionary(dictionary, map);
             default:
                 return value;
         }
+    }
+
+    private static IDictionary CopyDictionary(IDictionary dictionary, Dictionary<object, object> map)
+    {
+        var type = dictionary.GetType();
+        var comparer = type.GetProperty(nameof(Dictionary<int, int>.Comparer))!.GetValue(dictionary);
+        var fresh = (IDictionary)Activator.CreateInstance(type, comparer)!;
+        foreach (DictionaryEntry e in dictionary)
+        {
+            fresh[Remap(e.Key, map)!] = Remap(e.Value, map);
+        }
+
+        return fresh;
     }
 
     private static Array CopyArray(Array array, Dictionary<object, object> map)

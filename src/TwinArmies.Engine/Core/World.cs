@@ -1,6 +1,7 @@
 using System.Buffers;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Abstractions;
+using TwinArmies.Engine.Animation;
 using TwinArmies.Engine.Input;
 using TwinArmies.Engine.Physics;
 using TwinArmies.Engine.Rendering;
@@ -13,7 +14,7 @@ namespace TwinArmies.Engine.Core;
 
 /// <summary>
 /// The running scene and its frame loop. One frame: input events (fed before the frame), Start of
-/// newly enabled components, physics contacts, Update, due routines, LateUpdate, drawing,
+/// newly enabled components, physics contacts, Update, due routines, animators, LateUpdate, drawing,
 /// end-of-frame routines; destroyed objects leave at the end of the frame.
 /// </summary>
 public sealed class World
@@ -40,6 +41,7 @@ public sealed class World
         Time = new GameTime();
         Routines = new RoutineScheduler(Time, this);
         Physics = new Physics2D(this);
+        Animators = new AnimatorSystem();
     }
 
     public GameTime Time { get; }
@@ -48,6 +50,8 @@ public sealed class World
 
     /// <summary>Trigger contacts, kinematic bodies and point queries.</summary>
     public Physics2D Physics { get; }
+
+    internal AnimatorSystem Animators { get; }
 
     public IClock Clock { get; }
 
@@ -198,6 +202,7 @@ public sealed class World
         }
 
         Routines.RunDue();
+        RunAnimators();
         SnapshotActive();
         foreach (var c in frameSnapshot)
         {
@@ -423,6 +428,19 @@ public sealed class World
             }
 
             startBatch.Clear();
+        }
+    }
+
+    private void RunAnimators()
+    {
+        try
+        {
+            Animators.Tick(Time.DeltaTime);
+        }
+        catch (Exception e) when (CatchHookErrors)
+        {
+            HookErrorCount++;
+            log.LogError(e, "Animation step failed");
         }
     }
 
