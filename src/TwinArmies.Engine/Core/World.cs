@@ -86,6 +86,16 @@ public sealed class World
     public void AddService<T>(T service)
         where T : class => services[typeof(T)] = service;
 
+    /// <summary>Removes a service, but only if it is still the one registered.</summary>
+    public void RemoveService<T>(T service)
+        where T : class
+    {
+        if (services.TryGetValue(typeof(T), out var s) && ReferenceEquals(s, service))
+        {
+            services.Remove(typeof(T));
+        }
+    }
+
     public T? GetService<T>()
         where T : class => services.TryGetValue(typeof(T), out var s) ? (T)s : null;
 

@@ -1,0 +1,62 @@
+using System.Numerics;
+using TwinArmies.Engine.Effects;
+using TwinArmies.Engine.Headless;
+
+namespace TwinArmies.Engine.Tests.Effects;
+
+public class TrailRendererTests
+{
+    private readonly HeadlessRunner runner = TestWorlds.Runner(0.1f);
+    private readonly TrailRenderer trail;
+
+    public TrailRendererTests()
+    {
+        trail = runner.World.CreateObject("arrow").AddComponent<TrailRenderer>();
+        trail.Time = 0.3f;
+        trail.MaxPoints = 8;
+    }
+
+    private void MoveAndStep(int frames, float dx)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            trail.Transform.LocalPosition += new Vector3(dx, 0, 0);
+            runner.Step();
+        }
+    }
+
+    [Fact]
+    public void Points_older_than_the_trail_time_fall_away()
+    {
+        MoveAndStep(10, 1f);
+
+        // Points of the last 0.3 s: now and three frames back.
+        Assert.Equal(4, trail.PointCount);
+
+        var graphics = new RecordingGraphics();
+        trail.Draw(graphics, runner.World.DrawContext);
+        Assert.Equal(3, graphics.Sprites.Count);
+        Assert.True(graphics.Sprites[0].Tint.A > graphics.Sprites[^1].Tint.A, "the head is the most opaque");
+    }
+
+    [Fact]
+    public void Standing_still_keeps_one_point_and_not_emitting_lets_the_ribbon_vanish()
+    {
+        MoveAndStep(5, 0f);
+        Assert.Equal(1, trail.PointCount);
+
+        MoveAndStep(3, 1f);
+        trail.Emitting = false;
+        MoveAndStep(5, 1f);
+
+        Assert.Equal(0, trail.PointCount);
+    }
+
+    [Fact]
+    public void The_ring_caps_the_points()
+    {
+        trail.Time = 100f;
+        MoveAndStep(20, 1f);
+        Assert.Equal(8, trail.PointCount);
+    }
+}
