@@ -127,8 +127,10 @@ public sealed class Animator : Component
 
     private void TryTransition()
     {
-        foreach (var t in controller!.AnyStateTransitions)
+        var any = controller!.AnyStateTransitions;
+        for (var i = 0; i < any.Count; i++)
         {
+            var t = any[i];
             if ((t.CanTransitionToSelf || t.To != state!.Name) && Ready(t))
             {
                 Take(t);
@@ -138,8 +140,9 @@ public sealed class Animator : Component
 
         if (controller.TransitionsFrom.TryGetValue(state!.Name, out var own))
         {
-            foreach (var t in own)
+            for (var i = 0; i < own.Count; i++)
             {
+                var t = own[i];
                 if (Ready(t))
                 {
                     Take(t);
@@ -156,9 +159,10 @@ public sealed class Animator : Component
             return false;
         }
 
-        foreach (var c in t.Conditions)
+        var conditions = t.Conditions;
+        for (var i = 0; i < conditions.Count; i++)
         {
-            if (!Holds(c))
+            if (!Holds(conditions[i]))
             {
                 return false;
             }
@@ -184,8 +188,10 @@ public sealed class Animator : Component
 
     private void Take(AnimatorTransition t)
     {
-        foreach (var c in t.Conditions)
+        var conditions = t.Conditions;
+        for (var i = 0; i < conditions.Count; i++)
         {
+            var c = conditions[i];
             if (controller!.Parameter(c.Parameter)?.Type == AnimatorParameterType.Trigger)
             {
                 values[c.Parameter] = 0f;

@@ -460,18 +460,23 @@ public sealed class World
         frameSnapshot.AddRange(components);
     }
 
+    // May be called from inside a frame (a quit button), so it must not reuse the frame's snapshot.
     private void BroadcastToAwoken(Hook hook)
     {
-        SnapshotActive();
-        foreach (var c in frameSnapshot)
+        var count = components.Count;
+        var copy = ArrayPool<Component>.Shared.Rent(Math.Max(count, 1));
+        components.CopyTo(copy);
+        for (var i = 0; i < count; i++)
         {
+            var c = copy[i];
             if (c.Awoken && !c.IsDestroyed)
             {
                 Call(c, hook);
             }
         }
 
-        frameSnapshot.Clear();
+        Array.Clear(copy, 0, count);
+        ArrayPool<Component>.Shared.Return(copy);
     }
 
     private void DestroyRecursive(GameObject gameObject)

@@ -19,9 +19,10 @@ internal static class SpriteMath
     {
         var sx = worldWidth / spritePixels;
         var sy = worldHeight / spritePixels;
-        return Matrix3x2.CreateScale(sx, -sy)
-            * Matrix3x2.CreateRotation(degrees * MathF.PI / 180f)
-            * Matrix3x2.CreateTranslation(center)
-            * worldToScreen;
+        var (sin, cos) = degrees == 0f ? (0f, 1f) : MathF.SinCos(degrees * MathF.PI / 180f);
+
+        // Scale (y flipped, sprite pixels run down), turn and move in one step.
+        var local = new Matrix3x2(sx * cos, sx * sin, sy * sin, -sy * cos, center.X, center.Y);
+        return local * worldToScreen;
     }
 }

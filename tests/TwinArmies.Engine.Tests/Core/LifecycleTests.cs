@@ -189,6 +189,21 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Quit_asked_from_inside_Update_finishes_the_frame_and_stops_the_next()
+    {
+        var runner = TestWorlds.Runner();
+        var quitter = AddProbe(runner.World.CreateObject("quit"), "q");
+        AddProbe(runner.World.CreateObject("other"), "o");
+        runner.Step();
+        log.Clear();
+
+        quitter.OnUpdate = _ => runner.World.Quit();
+        runner.Step(2);
+
+        Assert.Equal(["q:Update", "q:Quit", "o:Quit", "o:Update", "q:LateUpdate", "o:LateUpdate"], log.Entries);
+    }
+
+    [Fact]
     public void Paused_world_stands_still_in_game_time()
     {
         var runner = TestWorlds.Runner();

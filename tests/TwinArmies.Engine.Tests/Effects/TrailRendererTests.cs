@@ -53,6 +53,29 @@ public class TrailRendererTests
     }
 
     [Fact]
+    public void Each_piece_of_ribbon_spans_two_points_at_the_width_of_its_age()
+    {
+        trail.StartWidth = 0.4f;
+        trail.EndWidth = 0f;
+        trail.Transform.LocalPosition = new Vector3(1, 1, 0);
+        runner.Step();
+        trail.Transform.LocalPosition = new Vector3(1, 3, 0);
+        runner.Step();
+
+        var graphics = new RecordingGraphics();
+        trail.Draw(graphics, runner.World.DrawContext);
+        var m = Assert.Single(graphics.Sprites).Transform;
+
+        // An unknown sprite is one pixel: its half-pixel ends land on the two points.
+        var ends = new[] { Vector2.Transform(new Vector2(0.5f, 0), m), Vector2.Transform(new Vector2(-0.5f, 0), m) };
+        Assert.Contains(ends, e => Vector2.Distance(e, new Vector2(1, 3)) < 1e-4f);
+        Assert.Contains(ends, e => Vector2.Distance(e, new Vector2(1, 1)) < 1e-4f);
+        var across = Vector2.Transform(new Vector2(0, 0.5f), m) - Vector2.Transform(new Vector2(0, -0.5f), m);
+        Assert.Equal(0.4f, across.Length(), 4);
+        Assert.Equal(0f, across.Y, 4);
+    }
+
+    [Fact]
     public void The_ring_caps_the_points()
     {
         trail.Time = 100f;
