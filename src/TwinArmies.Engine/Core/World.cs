@@ -21,6 +21,8 @@ public sealed class World
 {
     private readonly List<GameObject> roots = [];
     private readonly List<Component> components = [];
+    private readonly List<Component> updaters = [];
+    private readonly List<Component> lateUpdaters = [];
     private List<Component> pendingStart = [];
     private List<Component> startBatch = [];
     private readonly List<Component> frameSnapshot = [];
@@ -182,6 +184,8 @@ public sealed class World
         }
 
         components.Remove(component);
+        updaters.Remove(component);
+        lateUpdaters.Remove(component);
         pendingStart.Remove(component);
         if (component is IDrawable d)
         {
@@ -202,7 +206,7 @@ public sealed class World
         Time.Advance(IsPaused ? 0f : deltaSeconds);
         RunStarts();
         Physics.Step(Time.DeltaTime);
-        SnapshotActive();
+        Snapshot(updaters);
         foreach (var c in frameSnapshot)
         {
             if (c.Started && c.IsActiveAndEnabled)
@@ -213,7 +217,7 @@ public sealed class World
 
         Routines.RunDue();
         RunAnimators();
-        SnapshotActive();
+        Snapshot(lateUpdaters);
         foreach (var c in frameSnapshot)
         {
             if (c.Started && c.IsActiveAndEnabled)
@@ -282,6 +286,16 @@ public sealed class World
     internal void OnComponentAdded(Component component)
     {
         components.Add(component);
+        var (update, late) = HookOverrides.Of(component.GetType());
+        if (update)
+        {
+            updaters.Add(component);
+        }
+
+        if (late)
+        {
+            lateUpdaters.Add(component);
+        }
         if (component is IDrawable d)
         {
             drawables.Add(d);
@@ -454,10 +468,10 @@ public sealed class World
         }
     }
 
-    private void SnapshotActive()
+    private void Snapshot(List<Component> list)
     {
         frameSnapshot.Clear();
-        frameSnapshot.AddRange(components);
+        frameSnapshot.AddRange(list);
     }
 
     // May be called from inside a frame (a quit button), so it must not reuse the frame's snapshot.
@@ -551,6 +565,8 @@ public sealed class World
         }
 
         components.RemoveAll(static c => c.IsDestroyed);
+        updaters.RemoveAll(static c => c.IsDestroyed);
+        lateUpdaters.RemoveAll(static c => c.IsDestroyed);
         pendingStart.RemoveAll(static c => c.IsDestroyed);
         drawables.RemoveAll(static d => d is Component { IsDestroyed: true });
         roots.RemoveAll(static g => g.IsDestroyed);

@@ -8,6 +8,37 @@ public class LifecycleTests
 
     private Probe AddProbe(GameObject go, string id) => go.AddComponent(new Probe { Log = log, Id = id });
 
+    private class Counter : Component
+    {
+        public int Updates { get; private set; }
+
+        protected internal override void Update() => Updates++;
+    }
+
+    private sealed class DerivedCounter : Counter
+    {
+    }
+
+    private sealed class LateOnly : Component
+    {
+        public int Lates { get; private set; }
+
+        protected internal override void LateUpdate() => Lates++;
+    }
+
+    [Fact]
+    public void Hooks_written_in_a_base_class_or_alone_are_still_called()
+    {
+        var runner = TestWorlds.Runner();
+        var go = runner.World.CreateObject("a");
+        var derived = go.AddComponent<DerivedCounter>();
+        var late = go.AddComponent<LateOnly>();
+
+        runner.Step(3);
+
+        Assert.Equal((3, 3), (derived.Updates, late.Lates));
+    }
+
     [Fact]
     public void Hooks_run_in_frame_order_and_Start_once()
     {
