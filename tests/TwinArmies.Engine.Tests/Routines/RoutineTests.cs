@@ -17,7 +17,7 @@ public class RoutineTests
         protected internal override void LateUpdate() => Log.Add("Late" + Frame);
     }
 
-    private static (Headless.HeadlessRunner Runner, Host Host) Make(float frameSeconds = 0.1f)
+    private static (TwinArmies.Engine.Headless.HeadlessRunner Runner, Host Host) Make(float frameSeconds = 0.1f)
     {
         var runner = TestWorlds.Runner(frameSeconds);
         var host = runner.World.CreateObject("host").AddComponent<Host>();
