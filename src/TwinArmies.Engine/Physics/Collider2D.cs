@@ -11,7 +11,9 @@ public abstract class Collider2D : Component
 {
     private static int nextId;
 
-    protected Collider2D() => Id = Interlocked.Increment(ref nextId);
+    // Each copy needs its own id: contacts are keyed by it.
+    [NotCopied]
+    private readonly int id = Interlocked.Increment(ref nextId);
 
     /// <summary>Offset of the shape's centre from the object's origin, in the object's local units.</summary>
     public Vector2 Offset { get; set; }
@@ -21,7 +23,7 @@ public abstract class Collider2D : Component
     /// <summary>The body that moves this collider: on its own object or an ancestor's.</summary>
     public KinematicBody2D? AttachedBody => GameObject.GetComponentInParent<KinematicBody2D>();
 
-    internal int Id { get; }
+    internal int Id => id;
 
     /// <summary>The shape where the collider is now, in world units.</summary>
     public abstract Shape2D WorldShape { get; }

@@ -76,6 +76,21 @@ public class ContactTests
     }
 
     [Fact]
+    public void Copies_of_a_collider_make_contacts_of_their_own()
+    {
+        var (coin, _) = Circle("coin", 0);
+        var (_, wall) = Box("wall", Vector2.Zero, new Vector2(1, 1));
+        runner.World.Instantiate(coin).Name = "copy";
+        runner.World.Instantiate(coin).Name = "copy2";
+
+        runner.Step();
+
+        Assert.Equal(["enter coin", "enter copy", "enter copy2"], wall.Log.Order());
+        // Three with the wall and three among the coins themselves.
+        Assert.Equal(6, World.Physics.ContactCount);
+    }
+
+    [Fact]
     public void Layers_that_do_not_meet_make_no_contact()
     {
         const int coins = 8, enemies = 9;
