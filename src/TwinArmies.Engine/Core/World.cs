@@ -44,6 +44,7 @@ public sealed class World
         Routines = new RoutineScheduler(Time, this);
         Physics = new Physics2D(this);
         Animators = new AnimatorSystem();
+        Scenes = new SceneLoader(this);
     }
 
     public GameTime Time { get; }
@@ -54,6 +55,11 @@ public sealed class World
     public Physics2D Physics { get; }
 
     internal AnimatorSystem Animators { get; }
+
+    /// <summary>Named scenes and loading between them.</summary>
+    public SceneLoader Scenes { get; }
+
+    internal bool InFrame { get; private set; }
 
     public IClock Clock { get; }
 
@@ -203,6 +209,21 @@ public sealed class World
             return;
         }
 
+        InFrame = true;
+        try
+        {
+            RunFrame(deltaSeconds, graphics);
+        }
+        finally
+        {
+            InFrame = false;
+        }
+
+        Scenes.RunPending();
+    }
+
+    private void RunFrame(float deltaSeconds, IGraphics? graphics)
+    {
         Time.Advance(IsPaused ? 0f : deltaSeconds);
         RunStarts();
         Physics.Step(Time.DeltaTime);
@@ -557,7 +578,7 @@ public sealed class World
         }
     }
 
-    private void SweepDestroyed()
+    internal void SweepDestroyed()
     {
         if (pendingDestroy.Count == 0)
         {
