@@ -3,6 +3,7 @@ using System.Collections.Concurrent;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using TwinArmies.Engine.Events;
+using TwinArmies.Engine.Routines;
 
 namespace TwinArmies.Engine.Core;
 
@@ -11,7 +12,7 @@ namespace TwinArmies.Engine.Core;
 /// field; references to objects, components and transforms of the template tree are pointed at the
 /// copies, everything else is shared. Arrays, lists and dictionaries are copied (with their elements
 /// remapped; references inside structs are not);
-/// delegates and signals are not copied, so subscriptions stay with the template.
+/// delegates, signals and running-routine handles are not copied: they belong to the template.
 /// </summary>
 internal static class TemplateCopier
 {
@@ -187,6 +188,7 @@ internal static class TemplateCopier
 
         var type = f.FieldType;
         return typeof(Delegate).IsAssignableFrom(type)
+            || type == typeof(Routine)
             || type == typeof(Signal)
             || (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Signal<>));
     }

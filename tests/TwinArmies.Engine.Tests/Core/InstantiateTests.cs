@@ -29,6 +29,7 @@ public class InstantiateTests
         public int[] numbers = [];
         public Signal hit = new();
         public Action? callback;
+        public Engine.Routines.Routine? running;
         [NotCopied] public List<int> cache = [];
         [NotCopied] public string? seenInAwake;
         [NotCopied] public int starts;
@@ -67,9 +68,18 @@ public class InstantiateTests
         unit.mixed = [handPart, unit];
         unit.numbers = [1, 2];
         unit.callback = () => { };
+        unit.running = unit.StartCoroutine(Forever());
         unit.cache.Add(42);
         unit.hit.Subscribe(() => { });
         return (world, template, unit, headPart, outside);
+    }
+
+    private static System.Collections.IEnumerator Forever()
+    {
+        while (true)
+        {
+            yield return null;
+        }
     }
 
     [Fact]
@@ -100,7 +110,7 @@ public class InstantiateTests
     }
 
     [Fact]
-    public void Caches_signals_and_delegates_are_not_shared()
+    public void Caches_signals_delegates_and_routine_handles_are_not_shared()
     {
         var (world, template, unit, _, _) = BuildTemplate();
 
@@ -110,6 +120,7 @@ public class InstantiateTests
         Assert.NotSame(unit.hit, u.hit);
         Assert.Equal(0, u.hit.Count);
         Assert.Null(u.callback);
+        Assert.Null(u.running);
     }
 
     [Fact]
