@@ -10,6 +10,8 @@ internal sealed class RecordingGraphics : IGraphics
 
     public List<(string Text, float Size, Vector2 Position, Color Color)> Texts { get; } = [];
 
+    public List<(RectangleF Rect, Color Color)> Fills { get; } = [];
+
     public int Width => 720;
 
     public int Height => 1280;
@@ -20,9 +22,7 @@ internal sealed class RecordingGraphics : IGraphics
 
     public void DrawSprite(string sprite, in Matrix3x2 transform, Color tint) => Sprites.Add((sprite, transform, tint));
 
-    public void FillRectangle(RectangleF rect, Color color)
-    {
-    }
+    public void FillRectangle(RectangleF rect, Color color) => Fills.Add((rect, color));
 
     public void DrawText(string text, float size, Vector2 position, Color color, float rotation = 0, Vector2 scale = default) =>
         Texts.Add((text, size, position, color));
@@ -41,5 +41,6 @@ internal sealed class RecordingGraphics : IGraphics
     {
         Sprites.Clear();
         Texts.Clear();
+        Fills.Clear();
     }
 }
