@@ -22,6 +22,8 @@ public sealed class Physics2D
     private readonly List<ContactEvent> events = [];
     private Dictionary<ContactKey, ContactPair> current = [];
     private Dictionary<ContactKey, ContactPair> previous = [];
+    private int[] order = [];
+    private float[] minX = [];
 
     internal Physics2D(World world)
     {
@@ -161,24 +163,39 @@ public sealed class Physics2D
         (previous, current) = (current, previous);
         current.Clear();
         shapes.Clear();
-        foreach (var c in colliders)
+        var n = colliders.Count;
+        if (order.Length < n)
         {
-            shapes.Add(c.WorldShape);
+            order = new int[n * 2];
+            minX = new float[n * 2];
         }
 
-        for (var i = 0; i < colliders.Count; i++)
+        for (var i = 0; i < n; i++)
         {
-            var a = colliders[i];
-            for (var j = i + 1; j < colliders.Count; j++)
+            var shape = colliders[i].WorldShape;
+            shapes.Add(shape);
+            order[i] = i;
+            minX[i] = shape.Min.X;
+        }
+
+        // Sweep along x: once a shape starts right of a's end, no later one can touch a.
+        Array.Sort(minX, order, 0, n);
+        for (var i = 0; i < n; i++)
+        {
+            var ia = order[i];
+            var a = colliders[ia];
+            var sa = shapes[ia];
+            var right = sa.Max.X;
+            for (var j = i + 1; j < n && minX[j] <= right; j++)
             {
-                var b = colliders[j];
+                var ib = order[j];
+                var b = colliders[ib];
                 if (a.GameObject == b.GameObject || !GetLayerCollision(a.GameObject.Layer, b.GameObject.Layer))
                 {
                     continue;
                 }
 
-                var sa = shapes[i];
-                var sb = shapes[j];
+                var sb = shapes[ib];
                 if (!Shape2D.Overlaps(sa, sb))
                 {
                     continue;

@@ -90,6 +90,38 @@ public class ContactTests
         Assert.Equal(6, World.Physics.ContactCount);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_crowded_field_finds_exactly_the_overlapping_pairs(int seed)
+    {
+        var random = new Engine.Services.SeededRandom(seed);
+        var colliders = new List<Collider2D>();
+        for (var i = 0; i < 60; i++)
+        {
+            var go = World.CreateObject("c" + i);
+            go.Transform.LocalPosition = new Vector3(random.Range(-8f, 8f), random.Range(-2f, 2f), 0);
+            colliders.Add(i % 2 == 0
+                ? go.AddComponent(new CircleCollider2D { Radius = random.Range(0.1f, 1.5f) })
+                : go.AddComponent(new BoxCollider2D { Size = new Vector2(random.Range(0.1f, 3f), random.Range(0.1f, 3f)) }));
+        }
+
+        runner.Step();
+
+        var expected = 0;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            for (var j = i + 1; j < colliders.Count; j++)
+            {
+                expected += Shape2D.Overlaps(colliders[i].WorldShape, colliders[j].WorldShape) ? 1 : 0;
+            }
+        }
+
+        Assert.True(expected > 20, "the field should be crowded");
+        Assert.Equal(expected, World.Physics.ContactCount);
+    }
+
     [Fact]
     public void Layers_that_do_not_meet_make_no_contact()
     {
