@@ -113,6 +113,26 @@ public class RoutineTests
     }
 
     [Fact]
+    public void Changing_the_time_scale_during_a_wait_stretches_what_is_left()
+    {
+        var (runner, host) = Make(0.1f);
+        var resumedAt = -1L;
+        IEnumerator Wait()
+        {
+            yield return new WaitForSeconds(1f);
+            resumedAt = host.Frame;
+        }
+
+        host.StartCoroutine(Wait());
+        runner.Step(5);
+        runner.World.Time.TimeScale = 0.5f;
+        runner.Step(20);
+
+        // Half a second at full speed (frames 2-6), the other half at half speed (ten more frames).
+        Assert.Equal(16, resumedAt);
+    }
+
+    [Fact]
     public void Realtime_waits_ignore_time_scale_and_scaled_waits_stop_at_zero_scale()
     {
         var (runner, host) = Make(0.5f);
