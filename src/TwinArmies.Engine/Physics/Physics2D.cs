@@ -86,6 +86,23 @@ public sealed class Physics2D
 
     public bool GetLayerCollision(int a, int b) => (matrix[a & 31] & (1u << (b & 31))) != 0;
 
+    /// <summary>The world point under a back-buffer pixel, through this frame's <see cref="Rendering.DrawContext.WorldToScreen"/>.</summary>
+    public bool TryScreenToWorld(Vector2 pixel, out Vector2 worldPoint)
+    {
+        if (Matrix3x2.Invert(world.DrawContext.WorldToScreen, out var inverse))
+        {
+            worldPoint = Vector2.Transform(pixel, inverse);
+            return true;
+        }
+
+        worldPoint = default;
+        return false;
+    }
+
+    /// <summary>The first collider under a back-buffer pixel (a click or touch), or null.</summary>
+    public Collider2D? OverlapScreenPoint(Vector2 pixel, int layerMask = AllLayers) =>
+        TryScreenToWorld(pixel, out var p) ? OverlapPoint(p, layerMask) : null;
+
     /// <summary>The colliders containing a world point (for pointer clicks), filtered by layer mask.</summary>
     public int OverlapPoint(Vector2 point, List<Collider2D> results, int layerMask = AllLayers)
     {

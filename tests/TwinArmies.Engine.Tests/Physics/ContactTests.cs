@@ -165,6 +165,19 @@ public class ContactTests
     }
 
     [Fact]
+    public void A_click_in_pixels_finds_the_collider_under_it()
+    {
+        // 100 pixels per unit, y flipped, world origin at pixel (360, 640).
+        World.DrawContext.WorldToScreen = Matrix3x2.CreateScale(100, -100) * Matrix3x2.CreateTranslation(360, 640);
+        var (coin, _) = Circle("coin", 2f, 0.3f);
+
+        Assert.Same(coin, World.Physics.OverlapScreenPoint(new Vector2(575, 620))!.GameObject);
+        Assert.Null(World.Physics.OverlapScreenPoint(new Vector2(360, 640)));
+        World.DrawContext.WorldToScreen = Matrix3x2.CreateScale(0);
+        Assert.False(World.Physics.TryScreenToWorld(Vector2.Zero, out _));
+    }
+
+    [Fact]
     public void A_falling_solid_body_lands_on_the_ground_and_stays_on_it()
     {
         var (_, floor) = Box("ground", new Vector2(0, -0.5f), new Vector2(20, 1), trigger: false);
