@@ -42,6 +42,12 @@ internal static class TemplateCopier
         {
             root.Transform.SetParent(parent);
         }
+        else
+        {
+            // A copy made without a parent stands where the template stands in the world.
+            root.Transform.LocalPosition = template.Transform.Position;
+            root.Transform.LocalRotation = template.Transform.Rotation;
+        }
 
         if (template.ActiveSelf)
         {

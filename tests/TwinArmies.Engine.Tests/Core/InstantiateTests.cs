@@ -173,6 +173,22 @@ public class InstantiateTests
     }
 
     [Fact]
+    public void Copy_without_a_parent_stands_where_a_nested_template_stands()
+    {
+        var (world, template, _, _, _) = BuildTemplate();
+        var holder = world.CreateObject("templates");
+        holder.Transform.LocalPosition = new Vector3(0, -20, 0);
+        template.Transform.SetParent(holder.Transform);
+        template.Transform.LocalPosition = new Vector3(1, 0, 0);
+
+        var copy = world.Instantiate(template);
+
+        Assert.Null(copy.Transform.Parent);
+        Assert.Equal(new Vector3(1, -20, 0), copy.Transform.Position);
+        Assert.Contains(copy, world.Roots);
+    }
+
+    [Fact]
     public void Components_without_a_parameterless_constructor_are_copied_too()
     {
         var world = TestWorlds.World();
