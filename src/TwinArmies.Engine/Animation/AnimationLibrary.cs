@@ -132,7 +132,7 @@ public sealed class AnimationLibrary
 
     private static T ParseEnum<T>(string? text, string where, string field)
         where T : struct, Enum =>
-        Enum.TryParse<T>(text, ignoreCase: false, out var v) && Enum.IsDefined(v)
-            ? v
+        text != null && Enum.GetNames<T>().Contains(text, StringComparer.Ordinal)
+            ? Enum.Parse<T>(text)
             : throw new AnimationContentException($"{where}: field '{field}' is '{text}', not one of {string.Join(", ", Enum.GetNames<T>())}.");
 }

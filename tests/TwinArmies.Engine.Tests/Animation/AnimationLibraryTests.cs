@@ -45,6 +45,8 @@ public class AnimationLibraryTests
 
     [Theory]
     [InlineData("\"property\": \"Rotation\"", "\"property\": \"Spin\"", "clip Walk, track 0: field 'property' is 'Spin'")]
+    [InlineData("\"property\": \"Rotation\"", "\"property\": \"2\"", "field 'property' is '2'")]
+    [InlineData("\"property\": \"Rotation\"", "\"property\": \"PositionX,PositionY\"", "field 'property' is 'PositionX,PositionY'")]
     [InlineData("\"keys\": [[0, 0], [0.2, 80]]", "\"keys\": [[0]]", "clip Attack, track 0: field 'keys' needs [time, value] pairs")]
     [InlineData("\"clip\": \"Walk\"", "\"clip\": \"Run\"", "controller Hero, state Walk: field 'clip' names unknown clip 'Run'")]
     [InlineData("\"type\": \"Trigger\"", "\"type\": \"Toggle\"", "controller Hero, parameter TriggerAttack: field 'type' is 'Toggle'")]
