@@ -10,12 +10,9 @@ namespace TwinArmies.Engine.Physics;
 /// </summary>
 public sealed class Physics2D
 {
-    public const int AllLayers = -1;
-    public const int LayerCount = 32;
+    public const int AllLayers = CollisionLayers.All;
 
     private readonly World world;
-    private readonly uint[] matrix = new uint[LayerCount];
-    private readonly string?[] layerNames = new string?[LayerCount];
     private readonly List<Collider2D> colliders = [];
     private readonly List<KinematicBody2D> bodies = [];
     private readonly List<Shape2D> shapes = [];
@@ -28,9 +25,10 @@ public sealed class Physics2D
     internal Physics2D(World world)
     {
         this.world = world;
-        Array.Fill(matrix, uint.MaxValue);
-        layerNames[0] = "Default";
     }
+
+    /// <summary>Layer names and which layers meet.</summary>
+    public CollisionLayers Layers { get; } = new();
 
     /// <summary>World units per second squared, applied to bodies by their gravity scale.</summary>
     public Vector2 Gravity { get; set; } = new(0f, -9.81f);
@@ -39,52 +37,6 @@ public sealed class Physics2D
     public int ContactCount => current.Count;
 
     public int ColliderCount => colliders.Count;
-
-    public void SetLayerName(int layer, string name)
-    {
-        CheckLayer(layer);
-        layerNames[layer] = name;
-    }
-
-    /// <summary>The layer with this name, or -1.</summary>
-    public int NameToLayer(string name) => Array.IndexOf(layerNames, name);
-
-    public string? LayerToName(int layer) => layer is >= 0 and < LayerCount ? layerNames[layer] : null;
-
-    /// <summary>A layer mask of the named layers; unknown names are left out.</summary>
-    public int GetMask(params string[] names)
-    {
-        var mask = 0;
-        foreach (var n in names)
-        {
-            var layer = NameToLayer(n);
-            if (layer >= 0)
-            {
-                mask |= 1 << layer;
-            }
-        }
-
-        return mask;
-    }
-
-    /// <summary>Whether colliders on the two layers meet (both ways).</summary>
-    public void SetLayerCollision(int a, int b, bool collide)
-    {
-        CheckLayer(a);
-        CheckLayer(b);
-        if (collide)
-        {
-            matrix[a] |= 1u << b;
-            matrix[b] |= 1u << a;
-        }
-        else
-        {
-            matrix[a] &= ~(1u << b);
-            matrix[b] &= ~(1u << a);
-        }
-    }
-
-    public bool GetLayerCollision(int a, int b) => (matrix[a & 31] & (1u << (b & 31))) != 0;
 
     /// <summary>The world point under a back-buffer pixel, through this frame's <see cref="Rendering.DrawContext.WorldToScreen"/>.</summary>
     public bool TryScreenToWorld(Vector2 pixel, out Vector2 worldPoint)
@@ -207,7 +159,7 @@ public sealed class Physics2D
             {
                 var ib = order[j];
                 var b = colliders[ib];
-                if (a.GameObject == b.GameObject || !GetLayerCollision(a.GameObject.Layer, b.GameObject.Layer))
+                if (a.GameObject == b.GameObject || !Layers.Collide(a.GameObject.Layer, b.GameObject.Layer))
                 {
                     continue;
                 }
@@ -279,55 +231,11 @@ public sealed class Physics2D
         for (var i = 0; i < events.Count; i++)
         {
             var e = events[i];
-            Notify(e.Pair.A, e.Pair.B, e.Phase, e.Pair.IsTrigger);
-            Notify(e.Pair.B, e.Pair.A, e.Phase, e.Pair.IsTrigger);
+            ContactNotifier.Notify(world, e.Pair.A, e.Pair.B, e.Phase, e.Pair.IsTrigger);
+            ContactNotifier.Notify(world, e.Pair.B, e.Pair.A, e.Phase, e.Pair.IsTrigger);
         }
 
         events.Clear();
-    }
-
-    private void Notify(Collider2D self, Collider2D other, ContactPhase phase, bool trigger)
-    {
-        if (self.IsDestroyed)
-        {
-            return;
-        }
-
-        var list = self.GameObject.Components;
-        for (var i = 0; i < list.Count; i++)
-        {
-            var c = list[i];
-            if (!c.IsActiveAndEnabled)
-            {
-                continue;
-            }
-
-            try
-            {
-                if (trigger && c is ITriggerHandler t)
-                {
-                    switch (phase)
-                    {
-                        case ContactPhase.Enter: t.OnTriggerEnter2D(other); break;
-                        case ContactPhase.Stay: t.OnTriggerStay2D(other); break;
-                        case ContactPhase.Exit: t.OnTriggerExit2D(other); break;
-                    }
-                }
-                else if (!trigger && c is ICollisionHandler h)
-                {
-                    switch (phase)
-                    {
-                        case ContactPhase.Enter: h.OnCollisionEnter2D(other); break;
-                        case ContactPhase.Stay: h.OnCollisionStay2D(other); break;
-                        case ContactPhase.Exit: h.OnCollisionExit2D(other); break;
-                    }
-                }
-            }
-            catch (Exception ex) when (world.CatchHookErrors)
-            {
-                world.ReportHookError(ex, c, "Contact " + phase);
-            }
-        }
     }
 
     private int Overlap(in Shape2D shape, List<Collider2D> results, int layerMask)
@@ -344,13 +252,5 @@ public sealed class Physics2D
         return results.Count;
     }
 
-    private static bool InMask(Collider2D c, int mask) => (mask & (1 << (c.GameObject.Layer & 31))) != 0;
-
-    private static void CheckLayer(int layer)
-    {
-        if (layer is < 0 or >= LayerCount)
-        {
-            throw new ArgumentOutOfRangeException(nameof(layer), layer, "Layers are 0 to 31.");
-        }
-    }
+    private static bool InMask(Collider2D c, int mask) => CollisionLayers.InMask(c.GameObject.Layer, mask);
 }

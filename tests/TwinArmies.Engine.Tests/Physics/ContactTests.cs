@@ -129,20 +129,20 @@ public class ContactTests
         var (_, coin) = Circle("coin", 0, layer: coins);
         var (_, enemy) = Circle("enemy", 0.2f, layer: enemies);
         var (_, other) = Circle("other", -0.2f, layer: enemies);
-        World.Physics.SetLayerCollision(coins, enemies, false);
+        World.Physics.Layers.SetCollision(coins, enemies, false);
 
         runner.Step();
 
         Assert.Empty(coin.Log);
         Assert.Equal(["enter other"], enemy.Log);
-        Assert.False(World.Physics.GetLayerCollision(enemies, coins));
+        Assert.False(World.Physics.Layers.Collide(enemies, coins));
         Assert.Equal(["enter enemy"], other.Log);
     }
 
     [Fact]
     public void Point_and_overlap_queries_follow_offset_scale_layer_and_activity()
     {
-        World.Physics.SetLayerName(8, "Enemy");
+        World.Physics.Layers.SetName(8, "Enemy");
         var (enemy, _) = Box("enemy", new Vector2(5, 0), new Vector2(1, 2), layer: 8);
         enemy.GetComponent<BoxCollider2D>()!.Offset = new Vector2(0, 1);
         enemy.Transform.LocalScale = new Vector3(2, 1, 1);
@@ -150,7 +150,7 @@ public class ContactTests
         ghost.Layer = 8;
         ghost.SetActive(false);
         Circle("prop", 5);
-        var enemyMask = World.Physics.GetMask("Enemy", "Nonexistent");
+        var enemyMask = World.Physics.Layers.GetMask("Enemy", "Nonexistent");
         var hits = new List<Collider2D>();
 
         // Box is 2 x 2 centred at (5, 1) once offset and scaled.
@@ -160,8 +160,8 @@ public class ContactTests
         Assert.Equal(2, World.Physics.OverlapPoint(new Vector2(5, 0.2f), hits));
         Assert.Equal(1, World.Physics.OverlapCircle(new Vector2(7, 1), 1.05f, hits, enemyMask));
         Assert.Equal(0, World.Physics.OverlapBox(new Vector2(5, -3), new Vector2(1, 1), hits));
-        Assert.Equal(8, World.Physics.NameToLayer("Enemy"));
-        Assert.Equal(-1, World.Physics.NameToLayer("Ground"));
+        Assert.Equal(8, World.Physics.Layers.NameToLayer("Enemy"));
+        Assert.Equal(-1, World.Physics.Layers.NameToLayer("Ground"));
     }
 
     [Fact]
