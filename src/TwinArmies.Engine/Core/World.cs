@@ -598,34 +598,17 @@ public sealed class World
     {
         if (!CatchHookErrors)
         {
-            Invoke(c, hook);
+            Hooks.Invoke(c, hook);
             return;
         }
 
         try
         {
-            Invoke(c, hook);
+            Hooks.Invoke(c, hook);
         }
         catch (Exception e)
         {
             ReportHookError(e, c, hook.ToString());
-        }
-    }
-
-    private static void Invoke(Component c, Hook hook)
-    {
-        switch (hook)
-        {
-            case Hook.Awake: c.Awake(); break;
-            case Hook.OnEnable: c.OnEnable(); break;
-            case Hook.Start: c.Start(); break;
-            case Hook.Update: c.Update(); break;
-            case Hook.LateUpdate: c.LateUpdate(); break;
-            case Hook.OnDisable: c.OnDisable(); break;
-            case Hook.OnDestroy: c.OnDestroy(); break;
-            case Hook.PauseOn: c.OnApplicationPause(true); break;
-            case Hook.PauseOff: c.OnApplicationPause(false); break;
-            case Hook.Quit: c.OnApplicationQuit(); break;
         }
     }
 
@@ -646,19 +629,5 @@ public sealed class World
         }
 
         return null;
-    }
-
-    private enum Hook
-    {
-        Awake,
-        OnEnable,
-        Start,
-        Update,
-        LateUpdate,
-        OnDisable,
-        OnDestroy,
-        PauseOn,
-        PauseOff,
-        Quit,
     }
 }
