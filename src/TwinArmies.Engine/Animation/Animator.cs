@@ -28,6 +28,7 @@ public sealed class Animator : Component
         get => controller;
         set
         {
+            RestoreRestPose();
             controller = value;
             values.Clear();
             state = null;
@@ -203,6 +204,15 @@ public sealed class Animator : Component
 
     private void Enter(AnimatorState next)
     {
+        RestoreRestPose();
+        state = next;
+        StateTime = 0f;
+        StateEntered.Raise(next.Name);
+    }
+
+    // Puts back what the current clip moved, before another clip (or none) takes over.
+    private void RestoreRestPose()
+    {
         if (state?.Clip is { } old && IsAttached)
         {
             foreach (var b in Bind(old))
@@ -210,10 +220,6 @@ public sealed class Animator : Component
                 b.Write(b.RestValue);
             }
         }
-
-        state = next;
-        StateTime = 0f;
-        StateEntered.Raise(next.Name);
     }
 
     private void Sample()

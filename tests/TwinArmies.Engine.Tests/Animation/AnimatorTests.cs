@@ -110,6 +110,18 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void Changing_or_removing_the_controller_puts_the_rig_back_at_rest()
+    {
+        animator.Play("Walk", 0.5f);
+        Assert.Equal(10f, Part("Legs").LocalRotation, 3);
+
+        animator.Controller = null;
+
+        Assert.Equal(5f, Part("Legs").LocalRotation, 3);
+        Assert.False(animator.IsReady);
+    }
+
+    [Fact]
     public void Unknown_parameters_are_ignored_and_Play_jumps_into_a_state()
     {
         animator.SetFloat("Nope", 1f);
