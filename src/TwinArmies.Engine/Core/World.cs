@@ -44,7 +44,6 @@ public sealed class World
         Routines = new RoutineScheduler(Time, this);
         Physics = new Physics2D(this);
         Animators = new AnimatorSystem();
-        Scenes = new SceneLoader(this);
     }
 
     public GameTime Time { get; }
@@ -56,10 +55,6 @@ public sealed class World
 
     internal AnimatorSystem Animators { get; }
 
-    /// <summary>Named scenes and loading between them.</summary>
-    public SceneLoader Scenes { get; }
-
-    internal bool InFrame { get; private set; }
 
     public IClock Clock { get; }
 
@@ -209,17 +204,7 @@ public sealed class World
             return;
         }
 
-        InFrame = true;
-        try
-        {
-            RunFrame(deltaSeconds, graphics);
-        }
-        finally
-        {
-            InFrame = false;
-        }
-
-        Scenes.RunPending();
+        RunFrame(deltaSeconds, graphics);
     }
 
     private void RunFrame(float deltaSeconds, IGraphics? graphics)
@@ -578,7 +563,7 @@ public sealed class World
         }
     }
 
-    internal void SweepDestroyed()
+    private void SweepDestroyed()
     {
         if (pendingDestroy.Count == 0)
         {
