@@ -196,6 +196,22 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Parents_must_be_live_objects_of_the_same_world_and_not_descendants()
+    {
+        var world = TestWorlds.World();
+        var parent = world.CreateObject("parent");
+        var child = world.CreateObject("child", parent.Transform);
+        var stranger = TestWorlds.World().CreateObject("stranger");
+        var dead = world.CreateObject("dead");
+        world.Destroy(dead);
+
+        Assert.Throws<InvalidOperationException>(() => parent.Transform.SetParent(child.Transform));
+        Assert.Throws<InvalidOperationException>(() => child.Transform.SetParent(stranger.Transform));
+        Assert.Throws<InvalidOperationException>(() => child.Transform.SetParent(dead.Transform));
+        Assert.Same(parent.Transform, child.Transform.Parent);
+    }
+
+    [Fact]
     public void Pause_resume_and_quit_reach_awoken_components_and_quit_stops_frames()
     {
         var runner = TestWorlds.Runner();
