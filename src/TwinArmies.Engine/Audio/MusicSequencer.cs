@@ -2,28 +2,55 @@ namespace TwinArmies.Engine.Audio;
 
 /// <summary>
 /// Renders a <see cref="MusicDefinition"/> into one seamless loop: note tails that run past the
-/// end wrap round to the start, so the loop point is inaudible.
+/// end wrap round to the start, so the loop point is inaudible. A jingle plays once instead and
+/// keeps its last notes' tails.
 /// </summary>
 public static class MusicSequencer
 {
     public static int SampleCount(MusicDefinition song, int sampleRate) =>
         (int)Math.Round(song.LengthSeconds * sampleRate);
 
-    public static AudioClip Render(string name, MusicDefinition song, int sampleRate)
+    // Room left after a jingle's last bar for its notes to ring out.
+    private const double JingleTailSeconds = 3;
+
+    public static AudioClip Render(string name, MusicDefinition song, int sampleRate) =>
+        Render(name, song, sampleRate, loop: true);
+
+    public static AudioClip RenderJingle(string name, MusicDefinition song, int sampleRate) =>
+        Render(name, song, sampleRate, loop: false);
+
+    private static AudioClip Render(string name, MusicDefinition song, int sampleRate, bool loop)
     {
-        var mix = new float[SampleCount(song, sampleRate)];
-        if (mix.Length == 0)
+        var length = SampleCount(song, sampleRate);
+        if (length == 0)
         {
             throw new ArgumentException($"Song '{name}' has no length.", nameof(song));
         }
 
+        var mix = new float[loop ? length : length + (int)(JingleTailSeconds * sampleRate)];
         foreach (var track in song.Tracks)
         {
             MixTrack(song, track, sampleRate, mix);
         }
 
-        Loudness.Normalise(mix, Loudness.MusicRms * song.Volume);
-        return new AudioClip(name, mix, sampleRate, looping: true);
+        if (!loop)
+        {
+            mix = TrimSilence(mix, length);
+        }
+
+        Loudness.Normalise(mix, (loop ? Loudness.MusicRms : Loudness.EffectRms) * song.Volume);
+        return new AudioClip(name, mix, sampleRate, looping: loop);
+    }
+
+    private static float[] TrimSilence(float[] mix, int minimum)
+    {
+        var end = mix.Length;
+        while (end > minimum && MathF.Abs(mix[end - 1]) < 1e-4f)
+        {
+            end--;
+        }
+
+        return end == mix.Length ? mix : mix[..end];
     }
 
     private static void MixTrack(MusicDefinition song, MusicTrack track, int sampleRate, float[] mix)

@@ -27,6 +27,11 @@ public sealed class SoundLibrary
             effects[name] = new Lazy<AudioClip>(() => SfxGenerator.RenderClip(name, p, sampleRate));
         }
 
+        foreach (var (name, song) in catalog.Jingles)
+        {
+            effects[name] = new Lazy<AudioClip>(() => MusicSequencer.RenderJingle(name, song, sampleRate));
+        }
+
         foreach (var (name, song) in catalog.Music)
         {
             music[name] = new Lazy<AudioClip>(() => MusicSequencer.Render(name, song, sampleRate));
