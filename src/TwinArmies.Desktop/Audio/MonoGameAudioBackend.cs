@@ -1,0 +1,123 @@
+using Microsoft.Extensions.Logging;
+using Microsoft.Xna.Framework.Audio;
+using TwinArmies.Engine.Audio;
+
+namespace TwinArmies.Desktop.Audio;
+
+/// <summary>
+/// Plays clips through MonoGame audio. Each clip becomes one device buffer the first time it is
+/// played; music is a looping instance whose volume follows the shared fades every frame.
+/// </summary>
+public sealed class MonoGameAudioBackend : AudioBackendBase, IDisposable
+{
+    private readonly Dictionary<AudioClip, SoundEffect> buffers = new(ReferenceEqualityComparer.Instance);
+    private readonly ILogger log;
+    private SoundEffectInstance? music;
+    private bool failed;
+
+    private MonoGameAudioBackend(ILogger log) => this.log = log;
+
+    /// <summary>
+    /// The device backend, or a silent one (with one log line) when there is no sound device.
+    /// Call from the game thread before the first frame.
+    /// </summary>
+    public static IAudioBackend TryCreate(ILogger log)
+    {
+        try
+        {
+            // Touching the master volume opens the device, so a missing one shows up here.
+            SoundEffect.MasterVolume = 1f;
+            using var probe = new SoundEffect(new byte[64], 8000, AudioChannels.Mono);
+            return new MonoGameAudioBackend(log);
+        }
+        catch (Exception e) when (IsNoDevice(e))
+        {
+            log.LogWarning("No sound device ({Reason}); the game runs silently", e.Message);
+            return new SilentAudioBackend();
+        }
+    }
+
+    public void Dispose()
+    {
+        music?.Dispose();
+        music = null;
+        foreach (var buffer in buffers.Values)
+        {
+            buffer.Dispose();
+        }
+
+        buffers.Clear();
+    }
+
+    protected override void StartEffect(AudioClip clip, float gain, float pitch)
+    {
+        if (gain <= 0 || failed)
+        {
+            return;
+        }
+
+        Guard(() => Buffer(clip).Play(gain, pitch, 0f));
+    }
+
+    protected override void StartMusic(AudioClip clip) =>
+        Guard(() =>
+        {
+            music = Buffer(clip).CreateInstance();
+            music.IsLooped = true;
+            music.Volume = 0f;
+            music.Play();
+        });
+
+    protected override void StopMusicNow(AudioClip clip)
+    {
+        var old = music;
+        music = null;
+        Guard(() =>
+        {
+            old?.Stop();
+            old?.Dispose();
+        });
+    }
+
+    protected override void SetMusicGain(float gain)
+    {
+        if (music != null)
+        {
+            Guard(() => music.Volume = gain);
+        }
+    }
+
+    private static bool IsNoDevice(Exception e) =>
+        e is NoAudioHardwareException or DllNotFoundException or TypeInitializationException or InvalidOperationException
+        || (e.InnerException != null && IsNoDevice(e.InnerException));
+
+    private SoundEffect Buffer(AudioClip clip)
+    {
+        if (!buffers.TryGetValue(clip, out var effect))
+        {
+            effect = new SoundEffect(Pcm16.Encode(clip.Samples), clip.SampleRate, AudioChannels.Mono);
+            buffers[clip] = effect;
+        }
+
+        return effect;
+    }
+
+    // A device that goes away mid-game must not take the game with it: log once, then stay quiet.
+    private void Guard(Action action)
+    {
+        if (failed)
+        {
+            return;
+        }
+
+        try
+        {
+            action();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            failed = true;
+            log.LogWarning(e, "Sound playback failed; the game continues silently");
+        }
+    }
+}
