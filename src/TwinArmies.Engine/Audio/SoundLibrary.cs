@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Abstractions;
@@ -69,7 +70,8 @@ public sealed class SoundLibrary
     {
         var watch = Stopwatch.StartNew();
         var all = music.Values.Concat(effects.Values).ToArray();
-        Parallel.ForEach(all, lazy => _ = lazy.Value);
+        // One clip per worker at a time: songs cost far more than effects, so fixed ranges would stall on one core.
+        Parallel.ForEach(Partitioner.Create(all, loadBalance: true), lazy => _ = lazy.Value);
         watch.Stop();
         var seconds = all.Sum(c => c.Value.LengthSeconds);
         var ms = watch.ElapsedMilliseconds;
