@@ -26,7 +26,8 @@ public interface IAudioBackend
 
     /// <summary>
     /// Plays a loop at <paramref name="volume"/>, fading in over <paramref name="fadeSeconds"/>. Another
-    /// loop that is playing fades out first over the same time; the same loop only changes level.
+    /// loop that is playing fades out first over the same time; the same loop only changes level
+    /// (stop it first to restart it).
     /// </summary>
     void PlayMusic(AudioClip clip, float volume = 1f, float fadeSeconds = 0f);
 

@@ -35,6 +35,40 @@ public class SilentAudioBackendTests
     }
 
     [Fact]
+    public void OnlyTheLatestChangeDuringAFadePlays()
+    {
+        var battle = new AudioClip("battle", new float[10], 8000, looping: true);
+        var audio = new SilentAudioBackend();
+        audio.PlayMusic(Road);
+        audio.PlayMusic(Home, 1f, 1f);
+        audio.Update(0.5f);
+
+        audio.PlayMusic(battle, 0.8f, 0.2f);
+        audio.Update(0.1f);
+        audio.Update(0.1f);
+        audio.Update(0.2f);
+
+        Assert.Same(battle, audio.CurrentMusic);
+        Assert.Equal(0.8f, audio.EffectiveMusicVolume, 5);
+        Assert.DoesNotContain(audio.Calls, c => c.Clip == "home");
+    }
+
+    [Fact]
+    public void StopDuringAChangeCancelsTheNextTrack()
+    {
+        var audio = new SilentAudioBackend();
+        audio.PlayMusic(Road);
+        audio.PlayMusic(Home, 1f, 1f);
+
+        audio.StopMusic(0.2f);
+        audio.Update(1f);
+        audio.Update(1f);
+
+        Assert.Null(audio.CurrentMusic);
+        Assert.DoesNotContain(audio.Calls, c => c.Clip == "home");
+    }
+
+    [Fact]
     public void PlayingTheSameTrackOnlyChangesItsLevel()
     {
         var audio = new SilentAudioBackend();
@@ -43,6 +77,21 @@ public class SilentAudioBackendTests
         audio.PlayMusic(Road, 0.5f, fadeSeconds: 1f);
 
         Assert.Equal([1f, 0.75f, 0.5f], Levels(audio, 0, 0.5f, 0.5f));
+        Assert.Single(audio.Calls);
+    }
+
+    [Fact]
+    public void AskingForTheFadingTrackAgainBringsItBack()
+    {
+        var audio = new SilentAudioBackend();
+        audio.PlayMusic(Road);
+        audio.PlayMusic(Home, 1f, 1f);
+        audio.Update(0.5f);
+
+        audio.PlayMusic(Road, 1f, 0.5f);
+
+        Assert.Equal([0.75f, 1f, 1f], Levels(audio, 0.25f, 0.25f, 1f));
+        Assert.Same(Road, audio.CurrentMusic);
         Assert.Single(audio.Calls);
     }
 
