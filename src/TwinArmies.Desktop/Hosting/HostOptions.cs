@@ -1,0 +1,24 @@
+namespace TwinArmies.Desktop.Hosting;
+
+/// <summary>What the command line asked for. Null means "not given": the settings file decides.</summary>
+public sealed record HostOptions
+{
+    public string? DataDir { get; init; }
+
+    /// <summary>Quit (flushing as a normal quit does) after this many frames.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>PNG of the last drawn frame, written at quit.</summary>
+    public string? Screenshot { get; init; }
+
+    public int? Width { get; init; }
+
+    public int? Height { get; init; }
+
+    /// <summary>Draw into a render target with no visible window (works with no display).</summary>
+    public bool Offscreen { get; init; }
+
+    public int? Seed { get; init; }
+
+    public bool Help { get; init; }
+}
