@@ -128,6 +128,17 @@ public class SfxGeneratorTests
         Assert.True(Roughness(SfxGenerator.Render(closed, Rate)) < Roughness(SfxGenerator.Render(open, Rate)) * 0.3);
     }
 
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(0.25f)]
+    [InlineData(0.1f)]
+    public void NarrowPulsesCarryNoOffset(float duty)
+    {
+        var p = new SfxParameters { Frequency = 200, Duty = duty, Sustain = 1, Decay = 0 };
+
+        Assert.Equal(0, SfxGenerator.Render(p, Rate).Average(s => (double)s), 2);
+    }
+
     internal static double Rms(float[] s) => Math.Sqrt(s.Sum(x => (double)x * x) / s.Length);
 
     // Zero crossings over a window, as a pitch estimate.

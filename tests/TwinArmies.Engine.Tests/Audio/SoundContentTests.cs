@@ -51,6 +51,8 @@ public class SoundContentTests
         Assert.True(clip.Looping);
         Assert.InRange(clip.LengthSeconds, 8, 60);
         CleanAndAudible(clip);
+        Assert.InRange(clip.Samples.Average(s => (double)s), -0.01, 0.01); // no DC offset under a long loop
+        Assert.InRange(MathF.Abs(clip.Samples[^1] - clip.Samples[0]), 0f, 0.05f); // no click at the loop point
     }
 
     private static void CleanAndAudible(AudioClip clip)
