@@ -21,18 +21,20 @@ public sealed class MonoGameAudioBackend : AudioBackendBase, IDisposable
     /// The device backend, or a silent one (with one log line) when there is no sound device.
     /// Call from the game thread before the first frame.
     /// </summary>
-    public static IAudioBackend TryCreate(ILogger log)
+    public static IAudioBackend TryCreate(ILogger log) => TryCreate(log, OpenDevice);
+
+    /// <summary>As <see cref="TryCreate(ILogger)"/> with the device check given (tests fake a missing device).</summary>
+    internal static IAudioBackend TryCreate(ILogger log, Action openDevice)
     {
         try
         {
-            // Touching the master volume opens the device, so a missing one shows up here.
-            SoundEffect.MasterVolume = 1f;
-            using var probe = new SoundEffect(new byte[64], 8000, AudioChannels.Mono);
+            openDevice();
             return new MonoGameAudioBackend(log);
         }
-        catch (Exception e) when (IsNoDevice(e))
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
-            log.LogWarning("No sound device ({Reason}); the game runs silently", e.Message);
+            // Sound is never worth a crash: whatever stops the device from opening, play on silently.
+            log.LogWarning("No sound device ({Reason}); the game runs silently", Reason(e));
             return new SilentAudioBackend();
         }
     }
@@ -87,9 +89,15 @@ public sealed class MonoGameAudioBackend : AudioBackendBase, IDisposable
         }
     }
 
-    private static bool IsNoDevice(Exception e) =>
-        e is NoAudioHardwareException or DllNotFoundException or TypeInitializationException or InvalidOperationException
-        || (e.InnerException != null && IsNoDevice(e.InnerException));
+    // Creating the first buffer opens the device, so a missing one shows up here and not mid-game.
+    private static void OpenDevice()
+    {
+        SoundEffect.MasterVolume = 1f;
+        using var probe = new SoundEffect(new byte[64], 8000, AudioChannels.Mono);
+    }
+
+    private static string Reason(Exception e) =>
+        e is TypeInitializationException && e.InnerException != null ? Reason(e.InnerException) : e.Message;
 
     private SoundEffect Buffer(AudioClip clip)
     {

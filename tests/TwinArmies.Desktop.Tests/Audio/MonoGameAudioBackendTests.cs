@@ -1,4 +1,5 @@
 using Microsoft.Extensions.Logging;
+using Microsoft.Xna.Framework.Audio;
 using TwinArmies.Desktop.Audio;
 using TwinArmies.Engine.Audio;
 
@@ -6,31 +7,54 @@ namespace TwinArmies.Desktop.Tests.Audio;
 
 public class MonoGameAudioBackendTests
 {
-    [Fact]
-    public void CreatesAWorkingBackendWithOrWithoutADevice()
+    public static TheoryData<Exception> DeviceFailures => new()
+    {
+        new NoAudioHardwareException("OpenAL device could not be initialized"),
+        new DllNotFoundException("libopenal.so"),
+        new TypeInitializationException("OpenALSoundController", new NoAudioHardwareException("no device")),
+    };
+
+    [Theory]
+    [MemberData(nameof(DeviceFailures))]
+    public void MissingDeviceMeansSilenceAndOneLogLine(Exception failure)
     {
         var log = new ListLogger();
-        var clip = SfxGenerator.RenderClip("beep", new SfxParameters(), 22050);
-        var loop = new AudioClip("loop", clip.Samples, 22050, looping: true);
 
-        var audio = MonoGameAudioBackend.TryCreate(log);
-        audio.PlayEffect(clip, 0.5f, 0.2f);
-        audio.PlayMusic(loop, 0.6f, 0.5f);
-        audio.Update(0.25f);
-        audio.MusicMuted = true;
-        audio.StopMusic();
-        (audio as IDisposable)?.Dispose();
+        var audio = MonoGameAudioBackend.TryCreate(log, () => throw failure);
 
-        if (audio is SilentAudioBackend)
+        Assert.IsType<SilentAudioBackend>(audio);
+        var line = Assert.Single(log.Lines);
+        Assert.StartsWith("No sound device (", line, StringComparison.Ordinal);
+        Assert.DoesNotContain("OpenALSoundController", line, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void PlaysMusicAndEffectsThroughTheDevice()
+    {
+        _ = WaveFileDevice.Path;
+        var log = new ListLogger();
+        var tone = SfxGenerator.RenderClip("tone", new SfxParameters { Wave = Waveform.Sine, Sustain = 0.5f }, 22050);
+        var loop = new AudioClip("loop", tone.Samples, 22050, looping: true);
+
+        var audio = Assert.IsType<MonoGameAudioBackend>(MonoGameAudioBackend.TryCreate(log));
+        using (audio)
         {
-            var line = Assert.Single(log.Lines);
-            Assert.Contains("No sound device", line, StringComparison.Ordinal);
+            audio.PlayMusic(loop, 1f);
+            audio.PlayEffect(tone, 0.8f, 0.3f);
+
+            // The device mixes in real time; give a loaded machine plenty of room.
+            for (var i = 0; i < 200 && !WaveFileDevice.HasSound(); i++)
+            {
+                Thread.Sleep(50);
+            }
+
+            Assert.True(WaveFileDevice.HasSound());
+            audio.PlayMusic(tone, 0.5f, 0.1f);
+            audio.Update(0.2f);
+            audio.StopMusic();
         }
-        else
-        {
-            Assert.IsType<MonoGameAudioBackend>(audio);
-            Assert.Empty(log.Lines);
-        }
+
+        Assert.Empty(log.Lines);
     }
 
     private sealed class ListLogger : ILogger
