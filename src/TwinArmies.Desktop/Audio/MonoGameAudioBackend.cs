@@ -58,34 +58,67 @@ public sealed class MonoGameAudioBackend : AudioBackendBase, IDisposable
             return;
         }
 
-        Guard(() => Buffer(clip).Play(gain, pitch, 0f));
+        try
+        {
+            // False when every voice is busy: a dropped effect under a flood of coins is fine.
+            _ = Buffer(clip).Play(gain, pitch, 0f);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Fail(e);
+        }
     }
 
-    protected override void StartMusic(AudioClip clip) =>
-        Guard(() =>
+    protected override void StartMusic(AudioClip clip)
+    {
+        if (failed)
+        {
+            return;
+        }
+
+        try
         {
             music = Buffer(clip).CreateInstance();
             music.IsLooped = true;
             music.Volume = 0f;
             music.Play();
-        });
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Fail(e);
+        }
+    }
 
     protected override void StopMusicNow(AudioClip clip)
     {
         var old = music;
         music = null;
-        Guard(() =>
+        try
         {
             old?.Stop();
             old?.Dispose();
-        });
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Fail(e);
+        }
     }
 
+    // Runs every frame while the game levels its music: no allocation here.
     protected override void SetMusicGain(float gain)
     {
-        if (music != null)
+        if (music == null || failed)
         {
-            Guard(() => music.Volume = gain);
+            return;
+        }
+
+        try
+        {
+            music.Volume = gain;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Fail(e);
         }
     }
 
@@ -111,18 +144,9 @@ public sealed class MonoGameAudioBackend : AudioBackendBase, IDisposable
     }
 
     // A device that goes away mid-game must not take the game with it: log once, then stay quiet.
-    private void Guard(Action action)
+    private void Fail(Exception e)
     {
-        if (failed)
-        {
-            return;
-        }
-
-        try
-        {
-            action();
-        }
-        catch (Exception e) when (e is not OutOfMemoryException)
+        if (!failed)
         {
             failed = true;
             log.LogWarning(e, "Sound playback failed; the game continues silently");
