@@ -31,7 +31,6 @@ public class MonoGameAudioBackendTests
     [Fact]
     public void PlaysMusicAndEffectsThroughTheDevice()
     {
-        _ = WaveFileDevice.Path;
         var log = new ListLogger();
         var tone = SfxGenerator.RenderClip("tone", new SfxParameters { Wave = Waveform.Sine, Sustain = 0.5f }, 22050);
         var loop = new AudioClip("loop", tone.Samples, 22050, looping: true);

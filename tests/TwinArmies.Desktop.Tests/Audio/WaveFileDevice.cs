@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Text;
 
@@ -5,14 +6,18 @@ namespace TwinArmies.Desktop.Tests.Audio;
 
 /// <summary>
 /// Points the OpenAL library MonoGame ships at its wave-file output instead of a sound card, so
-/// tests hear the real backend on any machine. Must run before anything opens the device.
+/// tests hear the real backend on any machine. It is set when the test assembly loads, before
+/// anything in it can open the device.
 /// </summary>
 internal static class WaveFileDevice
 {
-    private static readonly Lazy<string> Output = new(Install);
+    // Small on purpose: once open, the device writes until the test run ends.
+    private const string Format = "frequency = 8000\nchannels = mono\nsample-type = int16\n";
 
-    /// <summary>The file the device mixes into; it grows while sound plays.</summary>
-    public static string Path => Output.Value;
+    private static string? output;
+
+    /// <summary>The file the device mixes into; it grows while the device is open.</summary>
+    public static string Path => output ?? throw new InvalidOperationException("The test device was not set up.");
 
     /// <summary>True once the mixed output holds something other than silence.</summary>
     public static bool HasSound()
@@ -24,11 +29,10 @@ internal static class WaveFileDevice
             stream.ReadExactly(bytes);
         }
 
-        // Past the header, any sample far from zero (32-bit samples; a float or an int either way).
-        for (var i = 128; i + 4 <= bytes.Length; i += 4)
+        // 16-bit samples after the header; anything above about 1% of full scale is sound.
+        for (var i = 128; i + 2 <= bytes.Length; i += 2)
         {
-            var v = BitConverter.ToInt32(bytes, i);
-            if (v is > 1 << 24 or < -(1 << 24))
+            if (Math.Abs((int)BitConverter.ToInt16(bytes, i)) > 300)
             {
                 return true;
             }
@@ -37,24 +41,27 @@ internal static class WaveFileDevice
         return false;
     }
 
-    private static string Install()
+#pragma warning disable CA2255 // A test assembly is exactly where this belongs.
+    [ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void Install()
     {
-        var dir = Directory.CreateTempSubdirectory("twin-armies-audio-").FullName;
-        var output = System.IO.Path.Combine(dir, "mix.wav");
-        var config = System.IO.Path.Combine(dir, "alsoft.conf");
-        File.WriteAllText(config, $"[general]\ndrivers = wave\n[wave]\nfile = {output}\n");
-
-        // The native library reads the process environment, which .NET's own setter does not change.
-        if (SetEnv("ALSOFT_CONF", config, 1) != 0)
+        if (!OperatingSystem.IsLinux())
         {
-            throw new InvalidOperationException("Could not set ALSOFT_CONF for the test device.");
+            return;
         }
 
-        return output;
-    }
+        var dir = Directory.CreateTempSubdirectory("twin-armies-audio-").FullName;
+        var file = System.IO.Path.Combine(dir, "mix.wav");
+        var config = System.IO.Path.Combine(dir, "alsoft.conf");
+        File.WriteAllText(config, $"[general]\ndrivers = wave\n{Format}[wave]\nfile = {file}\n");
 
-    private static int SetEnv(string name, string value, int overwrite) =>
-        NativeSetEnv(Encoding.UTF8.GetBytes(name + "\0"), Encoding.UTF8.GetBytes(value + "\0"), overwrite);
+        // The native library reads the process environment, which .NET's own setter does not change.
+        if (NativeSetEnv(Encoding.UTF8.GetBytes("ALSOFT_CONF\0"), Encoding.UTF8.GetBytes(config + "\0"), 1) == 0)
+        {
+            output = file;
+        }
+    }
 
     [DllImport("libc", EntryPoint = "setenv")]
     private static extern int NativeSetEnv(byte[] name, byte[] value, int overwrite);
