@@ -16,6 +16,10 @@ public sealed class AudioSource : Component
 
     public bool Loop { get; set; }
 
+    /// <summary>
+    /// Level of this source. A playing loop follows it at once; effects take it when they start,
+    /// so set it before playing one.
+    /// </summary>
     public float Volume
     {
         get => volume;
