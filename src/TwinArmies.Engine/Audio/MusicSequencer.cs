@@ -28,9 +28,15 @@ public static class MusicSequencer
         }
 
         var mix = new float[loop ? length : length + (int)(JingleTailSeconds * sampleRate)];
+        var send = song.Tracks.Any(t => t.Echo > 0) && song.EchoSteps > 0 ? new float[mix.Length] : null;
         foreach (var track in song.Tracks)
         {
-            MixTrack(song, track, sampleRate, mix);
+            MixTrack(song, track, sampleRate, mix, send);
+        }
+
+        if (send != null)
+        {
+            Echo.Add(mix, send, (int)Math.Round(song.EchoSteps * song.StepSeconds * sampleRate), song.EchoFeedback, loop);
         }
 
         if (!loop)
@@ -53,7 +59,7 @@ public static class MusicSequencer
         return end == mix.Length ? mix : mix[..end];
     }
 
-    private static void MixTrack(MusicDefinition song, MusicTrack track, int sampleRate, float[] mix)
+    private static void MixTrack(MusicDefinition song, MusicTrack track, int sampleRate, float[] mix, float[]? send)
     {
         var pattern = track.Pattern;
         if (song.TotalSteps % pattern.Steps != 0)
@@ -71,14 +77,22 @@ public static class MusicSequencer
                 var start = (long)Math.Round((offset + e.Step) * stepSamples);
                 if (e.IsHit)
                 {
-                    Add(mix, Voice(voices, track, -1, e.Length, song.StepSeconds, sampleRate), start, track.Volume);
+                    Play(Voice(voices, track, -1, e.Length, song.StepSeconds, sampleRate));
                     continue;
                 }
 
                 foreach (var note in e.Notes)
                 {
-                    var voice = Voice(voices, track, note + track.Transpose, e.Length, song.StepSeconds, sampleRate);
+                    Play(Voice(voices, track, note + track.Transpose, e.Length, song.StepSeconds, sampleRate));
+                }
+
+                void Play(float[] voice)
+                {
                     Add(mix, voice, start, track.Volume);
+                    if (send != null && track.Echo > 0)
+                    {
+                        Add(send, voice, start, track.Volume * track.Echo);
+                    }
                 }
             }
         }

@@ -52,6 +52,33 @@ public class MusicSequencerTests
     }
 
     [Fact]
+    public void EchoRepeatsQuieterAndRunsRoundTheLoop()
+    {
+        // One click at step 0 of a 4-step bar, echoed every 3 steps (1.5 s at 120 bpm, 1 step a beat).
+        var song = new MusicDefinition
+        {
+            Tempo = 120,
+            Bars = 1,
+            BeatsPerBar = 4,
+            StepsPerBeat = 1,
+            EchoSteps = 3,
+            EchoFeedback = 0.5f,
+            Tracks = [new MusicTrack(Click, NotePattern.Parse("x . . .", 4)) { Echo = 1 }],
+        };
+
+        var loop = MusicSequencer.Render("loop", song, Rate);
+        var jingle = MusicSequencer.RenderJingle("jingle", song, Rate);
+
+        var first = Peak(loop.Samples, 1.5, 1.6);
+        var second = Peak(loop.Samples, 1.0, 1.1); // 3.0 s wraps round the 2 s loop to 1.0 s
+        Assert.InRange(first, Peak(loop.Samples, 0, 0.1) * 0.1, Peak(loop.Samples, 0, 0.1) * 0.9);
+        Assert.InRange(second, first * 0.2, first * 0.8);
+        Assert.True(Peak(loop.Samples, 0.2, 0.45) < 1e-6f); // between the click and the echo wrapped to 0.5 s
+        Assert.True(Peak(jingle.Samples, 3.0, 3.1) > 0);
+        Assert.True(Peak(jingle.Samples, 1.0, 1.1) < 1e-6f);
+    }
+
+    [Fact]
     public void ChordsAndTransposeChangeThePitch()
     {
         var plain = MusicSequencer.Render("a", Song("A4:4", Ringing, 60, 1, 4, 1), Rate);

@@ -17,6 +17,8 @@ public class SoundContentReaderTests
     [InlineData("""{ "sounds": {} }""", "", "sounds", "is not a section")]
     [InlineData("""{ "music": { "road": { "tempo": 500, "tracks": [] } } }""", "music 'road'", "tempo", "from 30 to 300")]
     [InlineData("""{ "music": { "road": { "bars": 0 } } }""", "music 'road'", "bars", "whole number from 1")]
+    [InlineData("""{ "music": { "road": { "echoFeedback": 0.95 } } }""", "music 'road'", "echoFeedback", "from 0 to 0.9")]
+    [InlineData("""{ "music": { "road": { "tracks": [ { "instrument": "lead", "notes": "x", "echo": 2 } ] } } }""", "music 'road'", "tracks[0].echo", "from 0 to 1")]
     [InlineData("""{ "music": { "road": { "bars": 2 } } }""", "music 'road'", "tracks", "non-empty list")]
     [InlineData("""{ "music": { "road": { "tracks": [ { "instrument": "leed", "notes": "x" } ] } } }""", "music 'road'", "tracks[0].instrument", "no instrument ('leed')")]
     [InlineData("""{ "music": { "road": { "tracks": [ { "notes": "x" } ] } } }""", "music 'road'", "tracks[0].instrument", "is missing")]
@@ -69,8 +71,8 @@ public class SoundContentReaderTests
         reader.Read("sounds/music.json", """
             {
               // comments and trailing commas are fine in our content
-              "music": { "road": { "tempo": 90, "bars": 2, "beatsPerBar": 3, "stepsPerBeat": 1, "volume": 0.5,
-                "tracks": [ { "instrument": "lead", "notes": "C4 E4 G4", "volume": 0.4, "transpose": -12 }, ] } },
+              "music": { "road": { "tempo": 90, "bars": 2, "beatsPerBar": 3, "stepsPerBeat": 1, "volume": 0.5, "echoSteps": 2, "echoFeedback": 0.6,
+                "tracks": [ { "instrument": "lead", "notes": "C4 E4 G4", "volume": 0.4, "echo": 0.3, "transpose": -12 }, ] } },
               "effects": { "coin": { "wave": "triangle", "frequency": 988, "arpeggioSemitones": 5, "arpeggioTime": 0.05 } },
             }
             """);
@@ -80,8 +82,9 @@ public class SoundContentReaderTests
 
         var road = catalog.Music["road"];
         Assert.Equal((90f, 2, 3, 1, 0.5f), (road.Tempo, road.Bars, road.BeatsPerBar, road.StepsPerBeat, road.Volume));
+        Assert.Equal((2, 0.6f), (road.EchoSteps, road.EchoFeedback));
         var track = Assert.Single(road.Tracks);
-        Assert.Equal((0.4f, -12, Waveform.Square, 3), (track.Volume, track.Transpose, track.Instrument.Wave, track.Pattern.Steps));
+        Assert.Equal((0.4f, 0.3f, -12, Waveform.Square, 3), (track.Volume, track.Echo, track.Transpose, track.Instrument.Wave, track.Pattern.Steps));
         var coin = catalog.Effects["coin"];
         Assert.Equal((Waveform.Triangle, 988f, 5f, 0.05f), (coin.Wave, coin.Frequency, coin.ArpeggioSemitones, coin.ArpeggioTime));
     }
