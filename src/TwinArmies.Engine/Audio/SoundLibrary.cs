@@ -85,6 +85,9 @@ public sealed class SoundLibrary
         return watch.Elapsed;
     }
 
+    /// <summary>Renders everything on the thread pool; clips asked for meanwhile wait only for themselves.</summary>
+    public Task<TimeSpan> RenderAllInBackground(ILogger? log = null) => Task.Run(() => RenderAll(log));
+
     private static AudioClip Get(Dictionary<string, Lazy<AudioClip>> clips, string name, string kind) =>
         clips.TryGetValue(name, out var clip)
             ? clip.Value
