@@ -81,7 +81,10 @@ public sealed class MonoGameAudioBackend : AudioBackendBase, IDisposable
             music = Buffer(clip).CreateInstance();
             music.IsLooped = true;
             music.Volume = 0f;
-            music.Play();
+            if (!Paused)
+            {
+                music.Play();
+            }
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -115,6 +118,34 @@ public sealed class MonoGameAudioBackend : AudioBackendBase, IDisposable
         try
         {
             music.Volume = gain;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Fail(e);
+        }
+    }
+
+    protected override void PauseMusic(bool paused)
+    {
+        if (music == null || failed)
+        {
+            return;
+        }
+
+        try
+        {
+            if (paused)
+            {
+                music.Pause();
+            }
+            else if (music.State == SoundState.Paused)
+            {
+                music.Resume();
+            }
+            else
+            {
+                music.Play();
+            }
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

@@ -16,6 +16,9 @@ public interface IAudioBackend
 
     bool SoundMuted { get; set; }
 
+    /// <summary>While set, the music holds its place (fades too) and effects are not played at all.</summary>
+    bool Paused { get; set; }
+
     /// <summary>The loop playing or fading, or null.</summary>
     AudioClip? CurrentMusic { get; }
 

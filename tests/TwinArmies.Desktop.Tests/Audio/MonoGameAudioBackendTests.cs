@@ -48,7 +48,9 @@ public class MonoGameAudioBackendTests
             }
 
             Assert.True(WaveFileDevice.HasSound());
+            audio.Paused = true;
             audio.PlayMusic(tone, 0.5f, 0.1f);
+            audio.Paused = false;
             audio.Update(0.2f);
             audio.StopMusic();
         }

@@ -150,6 +150,23 @@ public class SilentAudioBackendTests
     }
 
     [Fact]
+    public void PauseHoldsTheMusicAndDropsEffects()
+    {
+        var audio = new SilentAudioBackend();
+        audio.PlayMusic(Road, 1f, 1f);
+        audio.Update(0.5f);
+
+        audio.Paused = true;
+        audio.PlayEffect(Coin);
+        var held = Levels(audio, 1f, 1f);
+        audio.Paused = false;
+
+        Assert.Equal([0.5f, 0.5f], held);
+        Assert.Equal([0.75f], Levels(audio, 0.25f));
+        Assert.DoesNotContain(audio.Calls, c => c.Kind == AudioCallKind.Effect);
+    }
+
+    [Fact]
     public void RecordingIsBounded()
     {
         var audio = new SilentAudioBackend { MaxCalls = 3 };
