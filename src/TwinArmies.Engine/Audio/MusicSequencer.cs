@@ -31,7 +31,7 @@ public static class MusicSequencer
         var send = song.Tracks.Any(t => t.Echo > 0) && song.EchoSteps > 0 ? new float[mix.Length] : null;
         foreach (var track in song.Tracks)
         {
-            MixTrack(song, track, sampleRate, mix, send);
+            MixTrack(song, track, sampleRate, mix, send, loop);
         }
 
         if (send != null)
@@ -59,7 +59,7 @@ public static class MusicSequencer
         return end == mix.Length ? mix : mix[..end];
     }
 
-    private static void MixTrack(MusicDefinition song, MusicTrack track, int sampleRate, float[] mix, float[]? send)
+    private static void MixTrack(MusicDefinition song, MusicTrack track, int sampleRate, float[] mix, float[]? send, bool wrap)
     {
         var pattern = track.Pattern;
         if (song.TotalSteps % pattern.Steps != 0)
@@ -77,21 +77,21 @@ public static class MusicSequencer
                 var start = (long)Math.Round((offset + e.Step) * stepSamples);
                 if (e.IsHit)
                 {
-                    Play(Voice(voices, track, -1, e.Length, song.StepSeconds, sampleRate));
+                    Play(Voice(voices, track, -1, e.Length, song.StepSeconds, song.LengthSeconds, sampleRate));
                     continue;
                 }
 
                 foreach (var note in e.Notes)
                 {
-                    Play(Voice(voices, track, note + track.Transpose, e.Length, song.StepSeconds, sampleRate));
+                    Play(Voice(voices, track, note + track.Transpose, e.Length, song.StepSeconds, song.LengthSeconds, sampleRate));
                 }
 
                 void Play(float[] voice)
                 {
-                    Add(mix, voice, start, track.Volume);
+                    Add(mix, voice, start, track.Volume, wrap);
                     if (send != null && track.Echo > 0)
                     {
-                        Add(send, voice, start, track.Volume * track.Echo);
+                        Add(send, voice, start, track.Volume * track.Echo, wrap);
                     }
                 }
             }
@@ -99,7 +99,7 @@ public static class MusicSequencer
     }
 
     private static float[] Voice(
-        Dictionary<(int, int), float[]> voices, MusicTrack track, int midi, int length, double stepSeconds, int sampleRate)
+        Dictionary<(int, int), float[]> voices, MusicTrack track, int midi, int length, double stepSeconds, double songSeconds, int sampleRate)
     {
         // Hits sound the same whatever their written length.
         var key = (midi, midi < 0 ? 0 : length);
@@ -110,7 +110,8 @@ public static class MusicSequencer
             {
                 p = p.Clone();
                 p.Frequency = (float)NotePattern.Frequency(midi);
-                p.Sustain = (float)Math.Max(0, (length * stepSeconds) - p.Attack);
+                // Never longer than a whole song: a held note cannot outlast the loop it is in.
+                p.Sustain = (float)Math.Clamp((length * stepSeconds) - p.Attack, 0, songSeconds);
             }
 
             samples = SfxGenerator.Render(p, sampleRate);
@@ -120,7 +121,8 @@ public static class MusicSequencer
         return samples;
     }
 
-    private static void Add(float[] mix, float[] voice, long start, float volume)
+    // A loop wraps what runs past its end round to its start; a jingle just stops there.
+    private static void Add(float[] mix, float[] voice, long start, float volume, bool wrap)
     {
         var n = mix.Length;
         var at = (int)(start % n);
@@ -129,6 +131,11 @@ public static class MusicSequencer
             mix[at] += s * volume;
             if (++at == n)
             {
+                if (!wrap)
+                {
+                    return;
+                }
+
                 at = 0;
             }
         }

@@ -79,6 +79,17 @@ public class MusicSequencerTests
     }
 
     [Fact]
+    public void JingleTailsLongerThanTheirRoomAreCutNotWrapped()
+    {
+        var ringing = new SfxParameters { Wave = Waveform.Sine, Attack = 0.001f, Decay = 8f };
+
+        var jingle = MusicSequencer.RenderJingle("j", Song(". . . C4", ringing, 120, 1, 4, 1), Rate);
+
+        Assert.True(Peak(jingle.Samples, 0, 1.4) < 1e-6f);
+        Assert.True(jingle.LengthSeconds < 6);
+    }
+
+    [Fact]
     public void ChordsAndTransposeChangeThePitch()
     {
         var plain = MusicSequencer.Render("a", Song("A4:4", Ringing, 60, 1, 4, 1), Rate);
