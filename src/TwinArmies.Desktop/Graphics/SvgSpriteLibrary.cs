@@ -1,0 +1,167 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Numerics;
+using Microsoft.Extensions.Logging;
+using Microsoft.Xna.Framework.Graphics;
+using TwinArmies.Engine.Rendering;
+using TwinArmies.Engine.Services;
+
+namespace TwinArmies.Desktop.Graphics;
+
+/// <summary>
+/// The game's sprites: every <c>assets/svg/**.svg</c> in the content, named by its path under svg/
+/// without the extension, rasterised in parallel at start-up into texture pages at a scale that
+/// matches the window. Recoloured looks ("name@palette") are rasterised on first use and kept.
+/// </summary>
+public sealed class SvgSpriteLibrary : ISpriteSource, ISpritePalettes, IDisposable
+{
+    public const string SvgFolder = "assets/svg";
+
+    private readonly Dictionary<string, SvgSpriteFile> files;
+    private readonly Dictionary<string, IReadOnlyDictionary<Color, Color>> palettes = new(StringComparer.Ordinal);
+    private readonly HashSet<string> missingReported = new(StringComparer.Ordinal);
+    private readonly TextureAtlas atlas;
+    private readonly ILogger logger;
+
+    private SvgSpriteLibrary(Dictionary<string, SvgSpriteFile> files, TextureAtlas atlas, float scale, float pixelsPerUnit, ILogger logger)
+    {
+        this.files = files;
+        this.atlas = atlas;
+        this.logger = logger;
+        RasterScale = scale;
+        PixelsPerUnit = pixelsPerUnit;
+    }
+
+    /// <summary>Screen pixels per SVG pixel that the atlas was rasterised for.</summary>
+    public float RasterScale { get; }
+
+    public float PixelsPerUnit { get; }
+
+    public int Count => files.Count;
+
+    public int PageCount => atlas.PageCount;
+
+    /// <summary>Reads, rasterises and packs every sprite. A broken file is reported and left out; the rest load.</summary>
+    public static SvgSpriteLibrary Load(IContentSource content, GraphicsDevice device, float scale, float pixelsPerUnit, ILogger logger)
+    {
+        var watch = Stopwatch.StartNew();
+        var paths = content.List(SvgFolder, ".svg");
+        var parsed = new ConcurrentBag<(SvgSpriteFile File, RasterImage Image)>();
+        Parallel.ForEach(paths, path =>
+        {
+            var name = path[(SvgFolder.Length + 1)..^4];
+            try
+            {
+                var file = SvgSpriteFile.Parse(name, content.ReadText(path));
+                parsed.Add((file, SvgRasterizer.Rasterize(name, file.Svg, file.Size, scale)));
+            }
+            catch (Exception ex) when (ex is FormatException or System.Xml.XmlException or IOException)
+            {
+                logger.LogError("Sprite {Path} was left out: {Reason}", path, ex.Message);
+            }
+        });
+
+        var atlas = new TextureAtlas(device);
+        var files = new Dictionary<string, SvgSpriteFile>(StringComparer.Ordinal);
+
+        // Tallest first packs shelves tightly; the name breaks ties so runs are repeatable.
+        foreach (var (file, image) in parsed.OrderByDescending(p => p.Image.Height).ThenBy(p => p.File.Name, StringComparer.Ordinal))
+        {
+            files[file.Name] = file;
+            atlas.Add(file.Name, image, scale);
+        }
+
+        if (logger.IsEnabled(LogLevel.Information))
+        {
+            logger.LogInformation(
+                "Rasterised {Count} sprites at {Scale:0.###}x into {Pages} atlas pages in {Ms} ms.",
+                files.Count,
+                scale,
+                atlas.PageCount,
+                watch.ElapsedMilliseconds);
+        }
+
+        return new SvgSpriteLibrary(files, atlas, scale, pixelsPerUnit, logger);
+    }
+
+    public bool TryGetSprite(string name, out Vector2 size, out Vector2 pivot)
+    {
+        if (TryGetFile(name, out var file, out _))
+        {
+            size = file.Size;
+            pivot = file.Pivot;
+            return true;
+        }
+
+        size = pivot = default;
+        return false;
+    }
+
+    public bool TryGetSlice(string name, out Vector4 border)
+    {
+        border = default;
+        if (TryGetFile(name, out var file, out _) && file.Slice is { } slice)
+        {
+            border = slice;
+            return true;
+        }
+
+        return false;
+    }
+
+    public void DefinePalette(string key, IReadOnlyDictionary<Color, Color> map)
+    {
+        palettes[key] = new Dictionary<Color, Color>(map);
+        var prefix = "@" + key;
+        foreach (var stale in files.Keys.Where(n => n.EndsWith(prefix, StringComparison.Ordinal)).ToList())
+        {
+            files.Remove(stale);
+        }
+    }
+
+    /// <summary>The pixels of a sprite, rasterising a recoloured look on first use. False (logged once) when unknown.</summary>
+    public bool TryGetRegion(string name, out AtlasRegion region, out SvgSpriteFile file)
+    {
+        if (!TryGetFile(name, out file, out var isNew))
+        {
+            region = default;
+            return false;
+        }
+
+        if (!isNew && atlas.TryGet(name, out region))
+        {
+            return true;
+        }
+
+        region = atlas.Add(name, SvgRasterizer.Rasterize(name, file.Svg, file.Size, RasterScale), RasterScale);
+        return true;
+    }
+
+    public void Dispose() => atlas.Dispose();
+
+    private bool TryGetFile(string name, out SvgSpriteFile file, out bool isNew)
+    {
+        isNew = false;
+        if (files.TryGetValue(name, out file!))
+        {
+            return true;
+        }
+
+        // "base@palette": recolour the base art once and remember it as its own sprite.
+        var at = name.LastIndexOf('@');
+        if (at > 0 && files.TryGetValue(name[..at], out var baseFile) && palettes.TryGetValue(name[(at + 1)..], out var map))
+        {
+            file = baseFile with { Name = name, Svg = PaletteRecolor.Apply(baseFile.Svg, map) };
+            files[name] = file;
+            isNew = true;
+            return true;
+        }
+
+        if (missingReported.Add(name))
+        {
+            logger.LogWarning("No sprite named {Sprite}; it is not drawn.", name);
+        }
+
+        return false;
+    }
+}

@@ -1,0 +1,98 @@
+using Microsoft.Extensions.Logging;
+using Microsoft.Xna.Framework.Graphics;
+using TwinArmies.Desktop.Input;
+using TwinArmies.Desktop.Logging;
+using TwinArmies.Desktop.Services;
+using TwinArmies.Desktop.Storage;
+using TwinArmies.Engine.Services;
+
+namespace TwinArmies.Desktop.Hosting;
+
+/// <summary>
+/// Start-up and shut-down of the desktop game: settings, data folder and its lock, logging, the
+/// save, the window; every way out returns a documented exit code.
+/// </summary>
+public static partial class DesktopHost
+{
+    public const string SaveFileName = "save.db";
+
+    public static int Run(HostOptions options, SceneBuilder buildScene, Action<TwinArmiesGame>? attach = null)
+    {
+        var clock = new SystemClock();
+        var settings = DesktopSettings.Load(AppContext.BaseDirectory);
+        var dataDir = DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
+        using var folderLock = TryLock(dataDir);
+        if (folderLock == null)
+        {
+            Console.Error.WriteLine($"Twin Armies is already running with the data folder {dataDir}. Close that copy first.");
+            return ExitCodes.AlreadyRunning;
+        }
+
+        if (!options.Offscreen && !HasDisplay())
+        {
+            Console.Error.WriteLine("There is no display to open the game's window on (DISPLAY and WAYLAND_DISPLAY are unset). Run it on a desktop, or pass --offscreen.");
+            return ExitCodes.NoDisplay;
+        }
+
+        using var logs = LogSetup.Create(dataDir, settings.MinimumLogLevel, settings.KeepLogFiles, clock.UtcNow, () => clock.Now, out var logFile);
+        var log = logs.CreateLogger("Host");
+        log.LogInformation("Twin Armies starting; data folder {DataDir}, log {LogFile}.", dataDir, logFile);
+        try
+        {
+            return RunGame(options, settings, dataDir, clock, logs, log, buildScene, attach);
+        }
+        catch (Exception ex)
+        {
+            log.LogCritical(ex, "The game stopped on an unexpected error.");
+            Console.Error.WriteLine($"Twin Armies stopped on an unexpected error; see {logFile}.");
+            return ExitCodes.Failure;
+        }
+    }
+
+    private static int RunGame(HostOptions options, DesktopSettings settings, string dataDir, IClock clock, ILoggerFactory logs, ILogger log, SceneBuilder buildScene, Action<TwinArmiesGame>? attach)
+    {
+        using var store = SqliteKeyValueStore.Open(Path.Combine(dataDir, SaveFileName), clock, logs.CreateLogger("Save"));
+        using var shutdown = new ShutdownSignals();
+        var seed = options.Seed ?? Environment.TickCount;
+        var content = DirectoryContentSource.Locate();
+        var host = new HostContext(options, settings, store, logs, content, new SystemLinkOpener(logs.CreateLogger("Links")), clock, seed, shutdown, buildScene);
+        if (options.Offscreen && !SdlNative.TrySetHint("SDL_VIDEODRIVER", "offscreen"))
+        {
+            log.LogWarning("Could not ask SDL for its offscreen driver; trying the default one.");
+        }
+
+        try
+        {
+            using var game = new TwinArmiesGame(host);
+            attach?.Invoke(game);
+            StartAudio(game, logs);
+            game.Run();
+        }
+        catch (NoSuitableGraphicsDeviceException ex)
+        {
+            log.LogError("No usable graphics: {Reason}", ex.Message);
+            Console.Error.WriteLine($"Twin Armies found no usable graphics ({ex.Message}).");
+            return ExitCodes.NoDisplay;
+        }
+        finally
+        {
+            // Whatever happened above, what the player did so far reaches the disk.
+            store.Flush();
+        }
+
+        return ExitCodes.Ok;
+    }
+
+    /// <summary>
+    /// The sound backend (Desktop/Audio) starts here; with no sound device it logs once and the
+    /// game runs silently. Until that part is in, the call compiles away.
+    /// </summary>
+    static partial void StartAudio(TwinArmiesGame game, ILoggerFactory logs);
+
+    private static DataFolderLock? TryLock(string dataDir) => DataFolderLock.TryAcquire(dataDir);
+
+    private static bool HasDisplay() =>
+        !OperatingSystem.IsLinux()
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+}
