@@ -1,6 +1,20 @@
 namespace TwinArmies.Bench;
 
+/// <summary>Bench dispatcher: the first argument names the bench.</summary>
 internal static class Program
 {
-    private static int Main() => 0;
+    private static int Main(string[] args)
+    {
+        var name = args.Length > 0 ? args[0] : "";
+        var rest = args.Length > 1 ? args[1..] : [];
+        switch (name)
+        {
+            case "headless":
+                return HeadlessBench.Run(rest);
+            default:
+                Console.Error.WriteLine("usage: TwinArmies.Bench <bench> [options]");
+                Console.Error.WriteLine("  headless [seconds]   headless frames per second of a busy engine scene");
+                return 2;
+        }
+    }
 }

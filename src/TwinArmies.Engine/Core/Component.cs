@@ -25,6 +25,8 @@ public abstract class Component
 
     internal bool EnabledHooked { get; set; }
 
+    internal bool IsAttached => gameObject != null;
+
     /// <summary>Whether Update and LateUpdate run. Disabling does not stop routines (the object's state does).</summary>
     public bool Enabled
     {

@@ -110,11 +110,43 @@ public sealed class GameObject
         }
     }
 
+    /// <summary>Fills <paramref name="results"/> with this object's live components of type T (no allocation).</summary>
+    public void GetComponents<T>(List<T> results)
+        where T : class
+    {
+        results.Clear();
+        foreach (var c in components)
+        {
+            if (c is T t && !c.IsDestroyed)
+            {
+                results.Add(t);
+            }
+        }
+    }
+
+    public T? GetComponentInParent<T>()
+        where T : class
+    {
+        for (var t = Transform; t != null; t = t.Parent)
+        {
+            var hit = t.GameObject.GetComponent<T>();
+            if (hit != null)
+            {
+                return hit;
+            }
+        }
+
+        return null;
+    }
+
     internal void RemoveComponent(Component component) => components.Remove(component);
+
+    // Used while building a copy, before any hook may run.
+    internal void SetActiveSilently(bool value) => activeSelf = value;
 
     private void AttachComponent(Component component)
     {
-        if (component.GameObject != null)
+        if (component.IsAttached)
         {
             throw new InvalidOperationException("A component belongs to one object only.");
         }

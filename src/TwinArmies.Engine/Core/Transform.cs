@@ -86,13 +86,40 @@ public sealed class Transform
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);
 
+    /// <summary>A direct child by name, or a path of names separated by '/' ("Body/Head").</summary>
     public Transform? Find(string name)
     {
+        var slash = name.IndexOf('/', StringComparison.Ordinal);
+        if (slash >= 0)
+        {
+            return Find(name[..slash])?.Find(name[(slash + 1)..]);
+        }
+
         foreach (var c in children)
         {
-            if (c.GameObject.Name == name)
+            if (c.GameObject.Name == name && !c.GameObject.IsDestroyed)
             {
                 return c;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The first transform named <paramref name="name"/> in this tree (itself first, then depth-first in child order).</summary>
+    public Transform? FindInTree(string name)
+    {
+        if (GameObject.Name == name && !GameObject.IsDestroyed)
+        {
+            return this;
+        }
+
+        foreach (var c in children)
+        {
+            var hit = c.FindInTree(name);
+            if (hit != null)
+            {
+                return hit;
             }
         }
 

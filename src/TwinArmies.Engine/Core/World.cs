@@ -1,3 +1,4 @@
+using System.Buffers;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Abstractions;
 using TwinArmies.Engine.Input;
@@ -10,18 +11,23 @@ using TwinArmies.Engine.Timing;
 namespace TwinArmies.Engine.Core;
 
 /// <summary>
-/// The running scene and its frame loop. One frame: input events, Update, due routines,
-/// LateUpdate, drawing, end-of-frame routines; destroyed objects leave at the end of the frame.
+/// The running scene and its frame loop. One frame: input events (fed before the frame), Start of
+/// newly enabled components, physics contacts, Update, due routines, LateUpdate, drawing,
+/// end-of-frame routines; destroyed objects leave at the end of the frame.
 /// </summary>
 public sealed class World
 {
     private readonly List<GameObject> roots = [];
     private readonly List<Component> components = [];
-    private readonly List<Component> pendingStart = [];
+    private List<Component> pendingStart = [];
+    private List<Component> startBatch = [];
     private readonly List<Component> frameSnapshot = [];
     private readonly List<GameObject> pendingDestroy = [];
+    private readonly List<(GameObject Target, double At)> timedDestroy = [];
     private readonly List<IDrawable> drawables = [];
+    private readonly List<DrawEntry> drawList = [];
     private readonly Dictionary<Type, object> services = [];
+    private readonly ILogger log;
 
     public World(IClock clock, IRandom random, IKeyValueStore store, ILoggerFactory? logs = null)
     {
@@ -29,8 +35,9 @@ public sealed class World
         Random = random;
         Store = store;
         Logs = logs ?? NullLoggerFactory.Instance;
+        log = Logs.CreateLogger("TwinArmies.Engine.World");
         Time = new GameTime();
-        Routines = new RoutineScheduler(Time);
+        Routines = new RoutineScheduler(Time, this);
     }
 
     public GameTime Time { get; }
@@ -52,6 +59,15 @@ public sealed class World
     public bool IsPaused { get; private set; }
 
     public bool QuitRequested { get; private set; }
+
+    /// <summary>
+    /// When true (the default, as a running game wants), an exception in a hook or routine is logged
+    /// and the frame goes on; tests can set it false to see the exception itself.
+    /// </summary>
+    public bool CatchHookErrors { get; set; } = true;
+
+    /// <summary>Hook and routine exceptions caught so far.</summary>
+    public int HookErrorCount { get; private set; }
 
     public IReadOnlyList<GameObject> Roots => roots;
 
@@ -79,6 +95,13 @@ public sealed class World
         return go;
     }
 
+    /// <summary>
+    /// Copies a template tree with its components. References inside the tree point at the copies;
+    /// references outside stay. The copy is active when the template is (children keep their own flags).
+    /// </summary>
+    public GameObject Instantiate(GameObject template, Transform? parent = null) =>
+        TemplateCopier.Copy(this, template, parent);
+
     /// <summary>Finds an object by name among all objects (tests and scene builders only).</summary>
     public GameObject? Find(string name)
     {
@@ -102,10 +125,21 @@ public sealed class World
             return;
         }
 
-        var wasActive = gameObject.ActiveInHierarchy;
-        DestroyRecursive(gameObject, wasActive);
+        DestroyRecursive(gameObject);
         gameObject.Transform.SetParent(null);
         pendingDestroy.Add(gameObject);
+    }
+
+    /// <summary>Destroys the object once <paramref name="delaySeconds"/> of scaled time have passed.</summary>
+    public void Destroy(GameObject gameObject, float delaySeconds)
+    {
+        if (delaySeconds <= 0f)
+        {
+            Destroy(gameObject);
+            return;
+        }
+
+        timedDestroy.Add((gameObject, Time.Time + delaySeconds));
     }
 
     public void Destroy(Component component)
@@ -118,14 +152,14 @@ public sealed class World
         if (component.EnabledHooked)
         {
             component.EnabledHooked = false;
-            component.OnDisable();
+            Call(component, Hook.OnDisable);
         }
 
         component.IsDestroyed = true;
         Routines.StopAll(component);
         if (component.Awoken)
         {
-            component.OnDestroy();
+            Call(component, Hook.OnDestroy);
         }
 
         components.Remove(component);
@@ -151,9 +185,9 @@ public sealed class World
         SnapshotActive();
         foreach (var c in frameSnapshot)
         {
-            if (c.IsActiveAndEnabled && c.Started)
+            if (c.Started && c.IsActiveAndEnabled)
             {
-                c.Update();
+                Call(c, Hook.Update);
             }
         }
 
@@ -161,9 +195,9 @@ public sealed class World
         SnapshotActive();
         foreach (var c in frameSnapshot)
         {
-            if (c.IsActiveAndEnabled && c.Started)
+            if (c.Started && c.IsActiveAndEnabled)
             {
-                c.LateUpdate();
+                Call(c, Hook.LateUpdate);
             }
         }
 
@@ -174,28 +208,30 @@ public sealed class World
 
         Routines.RunEndOfFrame();
         Input.EndFrame();
+        RunTimedDestroys();
         SweepDestroyed();
     }
 
-    /// <summary>Draws every active drawable, sorted by layer then order (stable).</summary>
+    /// <summary>Draws every active drawable, sorted by layer then order; ties keep the order they were added.</summary>
     public void Draw(IGraphics graphics)
     {
-        var list = new List<IDrawable>(drawables.Count);
-        foreach (var d in drawables)
+        drawList.Clear();
+        for (var i = 0; i < drawables.Count; i++)
         {
+            var d = drawables[i];
             if (d is Component c && c.IsActiveAndEnabled)
             {
-                list.Add(d);
+                drawList.Add(new DrawEntry(d.SortingLayer, d.SortingOrder, i, d));
             }
         }
 
-        // Stable sort: insertion order breaks ties.
-        var ordered = list.Select((d, i) => (d, i))
-            .OrderBy(x => x.d.SortingLayer).ThenBy(x => x.d.SortingOrder).ThenBy(x => x.i);
-        foreach (var (d, _) in ordered)
+        drawList.Sort(DrawEntry.Compare);
+        foreach (var e in drawList)
         {
-            d.Draw(graphics, DrawContext);
+            e.Drawable.Draw(graphics, DrawContext);
         }
+
+        drawList.Clear();
     }
 
     public void Pause(bool paused)
@@ -206,13 +242,7 @@ public sealed class World
         }
 
         IsPaused = paused;
-        foreach (var c in components.ToArray())
-        {
-            if (c.Awoken && !c.IsDestroyed)
-            {
-                c.OnApplicationPause(paused);
-            }
-        }
+        BroadcastToAwoken(paused ? Hook.PauseOn : Hook.PauseOff);
     }
 
     /// <summary>Runs the quit hooks once; the host then flushes and exits.</summary>
@@ -224,14 +254,7 @@ public sealed class World
         }
 
         QuitRequested = true;
-        foreach (var c in components.ToArray())
-        {
-            if (c.Awoken && !c.IsDestroyed)
-            {
-                c.OnApplicationQuit();
-            }
-        }
-
+        BroadcastToAwoken(Hook.Quit);
         Quitting?.Invoke();
     }
 
@@ -263,7 +286,7 @@ public sealed class World
         else if (component.EnabledHooked)
         {
             component.EnabledHooked = false;
-            component.OnDisable();
+            Call(component, Hook.OnDisable);
         }
     }
 
@@ -274,9 +297,18 @@ public sealed class World
             Routines.StopAllOf(gameObject);
         }
 
-        foreach (var c in gameObject.Components.ToArray())
+        // Hooks may add or remove components and children, so walk copies.
+        var count = gameObject.Components.Count;
+        var own = ArrayPool<Component>.Shared.Rent(Math.Max(count, 1));
+        for (var i = 0; i < count; i++)
         {
-            if (c.IsDestroyed)
+            own[i] = gameObject.Components[i];
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            var c = own[i];
+            if (c.IsDestroyed || c.GameObject.ActiveInHierarchy != active)
             {
                 continue;
             }
@@ -288,24 +320,39 @@ public sealed class World
             else if (c.EnabledHooked)
             {
                 c.EnabledHooked = false;
-                c.OnDisable();
+                Call(c, Hook.OnDisable);
             }
         }
 
-        foreach (var child in gameObject.Transform.Children.ToArray())
+        Array.Clear(own, 0, count);
+        ArrayPool<Component>.Shared.Return(own);
+
+        var children = gameObject.Transform.Children;
+        var childCount = children.Count;
+        var kids = ArrayPool<Transform>.Shared.Rent(Math.Max(childCount, 1));
+        for (var i = 0; i < childCount; i++)
         {
-            if (child.GameObject.ActiveSelf)
+            kids[i] = children[i];
+        }
+
+        for (var i = 0; i < childCount; i++)
+        {
+            var child = kids[i].GameObject;
+            if (child.ActiveSelf && !child.IsDestroyed && child.Transform.Parent == gameObject.Transform)
             {
-                OnHierarchyActiveChanged(child.GameObject, active);
+                OnHierarchyActiveChanged(child, active);
             }
         }
+
+        Array.Clear(kids, 0, childCount);
+        ArrayPool<Transform>.Shared.Return(kids);
     }
 
     internal void OnReparented(GameObject gameObject, bool wasActive)
     {
         if (gameObject.Transform.Parent == null)
         {
-            if (!roots.Contains(gameObject) && !gameObject.IsDestroyed)
+            if (!gameObject.IsDestroyed && !roots.Contains(gameObject))
             {
                 roots.Add(gameObject);
             }
@@ -322,12 +369,18 @@ public sealed class World
         }
     }
 
+    internal void ReportHookError(Exception error, Component component, string where)
+    {
+        HookErrorCount++;
+        log.LogError(error, "{Where} of {Component} on '{Object}' failed", where, component.GetType().Name, component.IsAttached ? component.GameObject.Name : "?");
+    }
+
     private void Activate(Component component)
     {
         if (!component.Awoken)
         {
             component.Awoken = true;
-            component.Awake();
+            Call(component, Hook.Awake);
             if (component.IsDestroyed || !component.GameObject.ActiveInHierarchy)
             {
                 return;
@@ -337,7 +390,7 @@ public sealed class World
         if (component.Enabled && !component.EnabledHooked)
         {
             component.EnabledHooked = true;
-            component.OnEnable();
+            Call(component, Hook.OnEnable);
             if (!component.Started && !pendingStart.Contains(component))
             {
                 pendingStart.Add(component);
@@ -347,27 +400,23 @@ public sealed class World
 
     private void RunStarts()
     {
-        // Start may create more components; they start in this same pass.
+        // Start may enable more components; they start in this same pass.
         while (pendingStart.Count > 0)
         {
-            var batch = pendingStart.ToArray();
-            pendingStart.Clear();
-            foreach (var c in batch)
+            (startBatch, pendingStart) = (pendingStart, startBatch);
+            foreach (var c in startBatch)
             {
-                if (c.IsDestroyed || c.Started)
+                // One that is disabled again waits for its next enable.
+                if (c.IsDestroyed || c.Started || !c.IsActiveAndEnabled)
                 {
-                    continue;
-                }
-
-                if (!c.IsActiveAndEnabled)
-                {
-                    // Waits for its next enable.
                     continue;
                 }
 
                 c.Started = true;
-                c.Start();
+                Call(c, Hook.Start);
             }
+
+            startBatch.Clear();
         }
     }
 
@@ -377,16 +426,41 @@ public sealed class World
         frameSnapshot.AddRange(components);
     }
 
-    private void DestroyRecursive(GameObject gameObject, bool wasActive)
+    private void BroadcastToAwoken(Hook hook)
     {
-        foreach (var child in gameObject.Transform.Children.ToArray())
+        SnapshotActive();
+        foreach (var c in frameSnapshot)
         {
-            DestroyRecursive(child.GameObject, wasActive && child.GameObject.ActiveSelf);
+            if (c.Awoken && !c.IsDestroyed)
+            {
+                Call(c, hook);
+            }
+        }
+
+        frameSnapshot.Clear();
+    }
+
+    private void DestroyRecursive(GameObject gameObject)
+    {
+        var children = gameObject.Transform.Children;
+        for (var i = children.Count - 1; i >= 0; i--)
+        {
+            if (i < children.Count)
+            {
+                DestroyRecursive(children[i].GameObject);
+            }
         }
 
         Routines.StopAllOf(gameObject);
-        foreach (var c in gameObject.Components.ToArray())
+        var list = gameObject.Components;
+        for (var i = list.Count - 1; i >= 0; i--)
         {
+            if (i >= list.Count)
+            {
+                continue;
+            }
+
+            var c = list[i];
             if (c.IsDestroyed)
             {
                 continue;
@@ -395,17 +469,39 @@ public sealed class World
             if (c.EnabledHooked)
             {
                 c.EnabledHooked = false;
-                c.OnDisable();
+                Call(c, Hook.OnDisable);
             }
 
             c.IsDestroyed = true;
             if (c.Awoken)
             {
-                c.OnDestroy();
+                Call(c, Hook.OnDestroy);
             }
         }
 
         gameObject.IsDestroyed = true;
+    }
+
+    private void RunTimedDestroys()
+    {
+        for (var i = timedDestroy.Count - 1; i >= 0; i--)
+        {
+            if (i >= timedDestroy.Count)
+            {
+                continue;
+            }
+
+            var (target, at) = timedDestroy[i];
+            if (target.IsDestroyed)
+            {
+                timedDestroy.RemoveAt(i);
+            }
+            else if (Time.Time >= at)
+            {
+                timedDestroy.RemoveAt(i);
+                Destroy(target);
+            }
+        }
     }
 
     private void SweepDestroyed()
@@ -415,15 +511,46 @@ public sealed class World
             return;
         }
 
-        components.RemoveAll(c => c.IsDestroyed);
-        pendingStart.RemoveAll(c => c.IsDestroyed);
-        drawables.RemoveAll(d => d is Component { IsDestroyed: true });
-        foreach (var go in pendingDestroy)
+        components.RemoveAll(static c => c.IsDestroyed);
+        pendingStart.RemoveAll(static c => c.IsDestroyed);
+        drawables.RemoveAll(static d => d is Component { IsDestroyed: true });
+        roots.RemoveAll(static g => g.IsDestroyed);
+        pendingDestroy.Clear();
+    }
+
+    private void Call(Component c, Hook hook)
+    {
+        if (!CatchHookErrors)
         {
-            roots.Remove(go);
+            Invoke(c, hook);
+            return;
         }
 
-        pendingDestroy.Clear();
+        try
+        {
+            Invoke(c, hook);
+        }
+        catch (Exception e)
+        {
+            ReportHookError(e, c, hook.ToString());
+        }
+    }
+
+    private static void Invoke(Component c, Hook hook)
+    {
+        switch (hook)
+        {
+            case Hook.Awake: c.Awake(); break;
+            case Hook.OnEnable: c.OnEnable(); break;
+            case Hook.Start: c.Start(); break;
+            case Hook.Update: c.Update(); break;
+            case Hook.LateUpdate: c.LateUpdate(); break;
+            case Hook.OnDisable: c.OnDisable(); break;
+            case Hook.OnDestroy: c.OnDestroy(); break;
+            case Hook.PauseOn: c.OnApplicationPause(true); break;
+            case Hook.PauseOff: c.OnApplicationPause(false); break;
+            case Hook.Quit: c.OnApplicationQuit(); break;
+        }
     }
 
     private static GameObject? FindIn(GameObject go, string name)
@@ -443,5 +570,19 @@ public sealed class World
         }
 
         return null;
+    }
+
+    private enum Hook
+    {
+        Awake,
+        OnEnable,
+        Start,
+        Update,
+        LateUpdate,
+        OnDisable,
+        OnDestroy,
+        PauseOn,
+        PauseOff,
+        Quit,
     }
 }

@@ -32,5 +32,41 @@ public sealed class HeadlessRunner
     }
 
     /// <summary>Runs frames until the given simulated time has passed.</summary>
-    public void Run(TimeSpan simulated) => Step((int)Math.Ceiling(simulated.TotalSeconds / FrameSeconds));
+    public void Run(TimeSpan simulated) => Step(FramesFor(simulated));
+
+    /// <summary>Steps until <paramref name="condition"/> holds; false when it still does not after <paramref name="maxFrames"/>.</summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+
+            Step();
+        }
+
+        return condition();
+    }
+
+    /// <summary>
+    /// The player leaves for a while: the pause hooks run, the clock moves on with no frames, then
+    /// the resume hooks run, as when the application is sent to the background and brought back.
+    /// </summary>
+    public void Away(TimeSpan duration)
+    {
+        World.Pause(true);
+        Clock.Advance(duration);
+        World.Pause(false);
+    }
+
+    /// <summary>Quits as the desktop does: quit hooks, then a store flush.</summary>
+    public void Quit()
+    {
+        World.Quit();
+        World.Store.Flush();
+    }
+
+    private int FramesFor(TimeSpan simulated) => (int)Math.Ceiling((simulated.TotalSeconds / FrameSeconds) - 1e-9);
 }

@@ -28,6 +28,9 @@ public sealed class Routine
 
     internal bool AtEndOfFrame { get; set; }
 
+    /// <summary>Frame of the last step; a routine never resumes twice in one frame's due pass.</summary>
+    internal long LastStepFrame { get; set; }
+
     internal void Finish()
     {
         IsFinished = true;

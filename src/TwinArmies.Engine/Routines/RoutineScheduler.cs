@@ -5,15 +5,25 @@ using TwinArmies.Engine.Timing;
 namespace TwinArmies.Engine.Routines;
 
 /// <summary>
-/// Runs every component's routines. A started routine runs at once up to its first yield.
+/// Runs every component's routines. A started routine runs at once up to its first yield and
+/// resumes, at the earliest, in the next frame (end-of-frame waits resume in the same frame).
 /// </summary>
 public sealed class RoutineScheduler
 {
+    // Frame times are floats summed into a double; without a little slack a wait of exactly
+    // n frames can miss by a rounding step and cost one frame more.
+    private const double TimeSlack = 1e-6;
+
     private readonly List<Routine> running = [];
     private readonly List<Routine> snapshot = [];
     private readonly GameTime time;
+    private readonly World? world;
 
-    internal RoutineScheduler(GameTime time) => this.time = time;
+    internal RoutineScheduler(GameTime time, World? world = null)
+    {
+        this.time = time;
+        this.world = world;
+    }
 
     public int Count => running.Count;
 
@@ -23,7 +33,7 @@ public sealed class RoutineScheduler
         var routine = new Routine(owner, body);
         if (owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy)
         {
-            // Like a disabled object: nothing runs.
+            // Like Unity on an inactive object: nothing runs.
             routine.Finish();
             return routine;
         }
@@ -74,7 +84,7 @@ public sealed class RoutineScheduler
         snapshot.AddRange(running);
         foreach (var routine in snapshot)
         {
-            if (routine.IsFinished || routine.AtEndOfFrame != endOfFrame || !IsDue(routine))
+            if (routine.IsFinished || routine.AtEndOfFrame != endOfFrame || !IsDue(routine, endOfFrame))
             {
                 continue;
             }
@@ -82,22 +92,50 @@ public sealed class RoutineScheduler
             Step(routine);
         }
 
-        running.RemoveAll(r => r.IsFinished);
+        snapshot.Clear();
+        running.RemoveAll(static r => r.IsFinished);
     }
 
-    private bool IsDue(Routine routine) => routine.Waiting switch
+    private bool IsDue(Routine routine, bool endOfFrame)
     {
-        null => true,
-        WaitForSeconds => time.Time >= routine.ResumeAt,
-        WaitForSecondsRealtime => time.UnscaledTime >= routine.ResumeAt,
-        WaitUntil until => until.Condition(),
-        Routine other => other.IsFinished,
-        _ => true,
-    };
+        if (!endOfFrame && routine.LastStepFrame >= time.FrameCount)
+        {
+            return false;
+        }
+
+        return routine.Waiting switch
+        {
+            null => true,
+            WaitForSeconds => time.Time + TimeSlack >= routine.ResumeAt,
+            WaitForSecondsRealtime => time.UnscaledTime + TimeSlack >= routine.ResumeAt,
+            WaitUntil until => until.Condition(),
+            WaitWhile whilst => !whilst.Condition(),
+            Routine other => other.IsFinished,
+            _ => true,
+        };
+    }
 
     private void Step(Routine routine)
     {
-        var yielded = routine.Advance();
+        object? yielded;
+        try
+        {
+            // Waiting on a routine that already ended goes straight on, as a nested call would.
+            do
+            {
+                yielded = routine.Advance();
+            }
+            while (yielded is Routine { IsFinished: true });
+        }
+        catch (Exception e) when (world is { CatchHookErrors: true })
+        {
+            // A broken routine stops; the rest of the game goes on.
+            world.ReportHookError(e, routine.Owner, "Routine");
+            routine.Finish();
+            yielded = null;
+        }
+
+        routine.LastStepFrame = time.FrameCount;
         routine.Waiting = yielded;
         routine.AtEndOfFrame = yielded is WaitForEndOfFrame;
         switch (yielded)
@@ -110,10 +148,27 @@ public sealed class RoutineScheduler
                 break;
         }
 
-        // A routine waited on may have finished already; a condition may already hold: it still waits a frame, as expected.
         if (routine.IsFinished)
         {
             running.Remove(routine);
+            ResumeWaitersOf(routine);
+        }
+    }
+
+    // A routine that waits on another carries on in the frame the other ends.
+    private void ResumeWaitersOf(Routine finished)
+    {
+        for (var i = 0; i < running.Count; i++)
+        {
+            var r = running[i];
+            if (r.Waiting == finished && !r.IsFinished)
+            {
+                Step(r);
+                if (r.IsFinished)
+                {
+                    i = -1;
+                }
+            }
         }
     }
 }

@@ -1,0 +1,10 @@
+namespace TwinArmies.Engine.Audio;
+
+public enum Waveform
+{
+    Square,
+    Sawtooth,
+    Sine,
+    Triangle,
+    Noise,
+}

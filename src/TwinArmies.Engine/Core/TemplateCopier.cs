@@ -1,0 +1,177 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using TwinArmies.Engine.Events;
+
+namespace TwinArmies.Engine.Core;
+
+/// <summary>
+/// Deep copy of an object tree for <see cref="World.Instantiate"/>. Components are copied field by
+/// field; references to objects, components and transforms of the template tree are pointed at the
+/// copies, everything else is shared. Arrays and lists are copied (with their elements remapped);
+/// delegates and signals are not copied, so subscriptions stay with the template.
+/// </summary>
+internal static class TemplateCopier
+{
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> Plans = new();
+
+    public static GameObject Copy(World world, GameObject template, Transform? parent)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        if (template.IsDestroyed)
+        {
+            throw new InvalidOperationException($"Cannot copy '{template.Name}': it was destroyed.");
+        }
+
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var pairs = new List<(Component From, Component To)>();
+
+        // Build the whole tree inactive so no hook sees a half-copied object.
+        var root = world.CreateObject(template.Name);
+        root.SetActiveSilently(false);
+        CopyObject(template, root, map, pairs);
+        foreach (var (from, to) in pairs)
+        {
+            CopyFields(from, to, map);
+        }
+
+        if (parent != null)
+        {
+            root.Transform.SetParent(parent);
+        }
+
+        if (template.ActiveSelf)
+        {
+            root.SetActive(true);
+        }
+
+        return root;
+    }
+
+    private static void CopyObject(GameObject from, GameObject to, Dictionary<object, object> map, List<(Component, Component)> pairs)
+    {
+        map[from] = to;
+        map[from.Transform] = to.Transform;
+        to.Tag = from.Tag;
+        to.Layer = from.Layer;
+        to.Transform.LocalPosition = from.Transform.LocalPosition;
+        to.Transform.LocalRotation = from.Transform.LocalRotation;
+        to.Transform.LocalScale = from.Transform.LocalScale;
+
+        foreach (var c in from.Components)
+        {
+            if (c.IsDestroyed)
+            {
+                continue;
+            }
+
+            var copy = NewComponent(c.GetType());
+            copy.Enabled = c.Enabled;
+            to.AddComponent(copy);
+            map[c] = copy;
+            pairs.Add((c, copy));
+        }
+
+        foreach (var child in from.Transform.Children)
+        {
+            if (child.GameObject.IsDestroyed)
+            {
+                continue;
+            }
+
+            var childCopy = to.World.CreateObject(child.GameObject.Name, to.Transform);
+            childCopy.SetActiveSilently(child.GameObject.ActiveSelf);
+            CopyObject(child.GameObject, childCopy, map, pairs);
+        }
+    }
+
+    private static Component NewComponent(Type type)
+    {
+        if (type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) != null)
+        {
+            return (Component)Activator.CreateInstance(type, nonPublic: true)!;
+        }
+
+        // No parameterless constructor: every field comes from the template, fields it does not copy stay empty.
+        var blank = (Component)RuntimeHelpers.GetUninitializedObject(type);
+        blank.Enabled = true;
+        return blank;
+    }
+
+    private static void CopyFields(Component from, Component to, Dictionary<object, object> map)
+    {
+        foreach (var field in PlanFor(from.GetType()))
+        {
+            field.SetValue(to, Remap(field.GetValue(from), map));
+        }
+    }
+
+    private static object? Remap(object? value, Dictionary<object, object> map)
+    {
+        switch (value)
+        {
+            case null:
+            case string:
+                return value;
+            case GameObject or Component or Transform:
+                return map.TryGetValue(value, out var copy) ? copy : value;
+            case Array array:
+                return CopyArray(array, map);
+            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
+                var fresh = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
+                foreach (var item in list)
+                {
+                    fresh.Add(Remap(item, map));
+                }
+
+                return fresh;
+            default:
+                return value;
+        }
+    }
+
+    private static Array CopyArray(Array array, Dictionary<object, object> map)
+    {
+        var copy = (Array)array.Clone();
+        if (array.Rank == 1 && !array.GetType().GetElementType()!.IsValueType)
+        {
+            for (var i = 0; i < copy.Length; i++)
+            {
+                copy.SetValue(Remap(copy.GetValue(i), map), i);
+            }
+        }
+
+        return copy;
+    }
+
+    private static FieldInfo[] PlanFor(Type type) => Plans.GetOrAdd(type, static t =>
+    {
+        var fields = new List<FieldInfo>();
+        for (var k = t; k != null && k != typeof(Component); k = k.BaseType)
+        {
+            foreach (var f in k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (!IsSkipped(f))
+                {
+                    fields.Add(f);
+                }
+            }
+        }
+
+        return [.. fields];
+    });
+
+    private static bool IsSkipped(FieldInfo f)
+    {
+        if (f.IsDefined(typeof(NotCopiedAttribute), inherit: true))
+        {
+            return true;
+        }
+
+        var type = f.FieldType;
+        return typeof(Delegate).IsAssignableFrom(type)
+            || type == typeof(Signal)
+            || (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Signal<>));
+    }
+}

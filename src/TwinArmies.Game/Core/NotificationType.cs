@@ -1,0 +1,35 @@
+namespace TwinArmies.Game.Core;
+
+/// <summary>What the prompt dialog shows. 8 and 10 are unused and stay free.</summary>
+public enum NotificationType
+{
+    None = 0,
+    BeatenByBoss = 1,
+    OfflineGold = 2,
+    SwapArmies = 3,
+    UnlockHero = 4,
+    NotEnoughCurrency = 5,
+    ResearchActive = 6,
+    Battle = 7,
+    RankHistory = 9,
+    Quest = 11,
+    DPSBoost = 12,
+    SpeedUpResearch = 13,
+    ItemInformation = 14,
+    RefreshItemShop = 15,
+    RefreshBattleDistance = 16,
+    GoldBoost = 17,
+    QuestRecap = 18,
+    RankLevel = 19,
+    NoCodes = 20,
+    DuplicateCode = 21,
+    ClaimCode = 22,
+    Credits = 23,
+    RefreshPerks = 24,
+    DoubleOfflineGold = 25,
+    EventTokenAd = 26,
+    ClaimReward = 27,
+    News = 28,
+    ViewReward = 29,
+    ViewIAP = 30,
+}

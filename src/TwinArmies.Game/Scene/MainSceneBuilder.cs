@@ -1,0 +1,40 @@
+using TwinArmies.Engine.Core;
+using TwinArmies.Game.Battlefield;
+using TwinArmies.Game.Content;
+using TwinArmies.Game.Core;
+
+namespace TwinArmies.Game.Scene;
+
+/// <summary>
+/// Builds the main scene from content. Every manager is created under an inactive root and wired to
+/// the game manager first; activating the root then wakes the game manager before all others, as the
+/// start-up expects. Later subsystems add their manager here, in this order.
+/// </summary>
+public static class MainSceneBuilder
+{
+    public const string RootName = "Main";
+
+    public static GameManager Build(World world, GameServices services) =>
+        Build(world, services, SettingsLoader.Load(services.Content));
+
+    public static GameManager Build(World world, GameServices services, SceneSettings settings)
+    {
+        var root = world.CreateObject(RootName);
+        root.SetActive(false);
+
+        var gameManager = root.AddComponent<GameManager>();
+        settings.ApplyTo(gameManager);
+        gameManager.notificationPresenter = services.NotificationPresenter;
+        gameManager.playGameServices = services.GamesService;
+        gameManager.linkOpener = services.LinkOpener;
+
+        gameManager.saveManager = AddManager<SaveManager>(world, root, "SaveManager");
+        gameManager.levelManager = AddManager<LevelManager>(world, root, "LevelManager");
+
+        root.SetActive(true);
+        return gameManager;
+    }
+
+    private static T AddManager<T>(World world, GameObject root, string name)
+        where T : GameClass, new() => world.CreateObject(name, root.Transform).AddComponent<T>();
+}

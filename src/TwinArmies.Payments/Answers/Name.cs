@@ -1,0 +1,7 @@
+// Answer record of the payment center; field names are the JSON keys.
+namespace TwinArmies.Payments.Answers;
+
+public sealed class Name
+{
+    public string? full_name;
+}

@@ -1,0 +1,7 @@
+// Answer record of the payment center; field names are the JSON keys.
+namespace TwinArmies.Payments.Answers;
+
+public sealed class PaypalMonitor
+{
+    public List<string?>? sub_string;
+}
