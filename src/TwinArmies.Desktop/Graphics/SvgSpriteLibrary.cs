@@ -53,7 +53,7 @@ public sealed class SvgSpriteLibrary : ISpriteSource, ISpritePalettes, IDisposab
             try
             {
                 var file = SvgSpriteFile.Parse(name, content.ReadText(path));
-                parsed.Add((file, SvgRasterizer.Rasterize(name, file.Svg, file.Size, scale)));
+                parsed.Add((file, SvgRasterizer.Rasterize(name, file.Svg, file.Size, FitScale(file, scale))));
             }
             catch (Exception ex) when (ex is FormatException or System.Xml.XmlException or IOException)
             {
@@ -68,7 +68,7 @@ public sealed class SvgSpriteLibrary : ISpriteSource, ISpritePalettes, IDisposab
         foreach (var (file, image) in parsed.OrderByDescending(p => p.Image.Height).ThenBy(p => p.File.Name, StringComparer.Ordinal))
         {
             files[file.Name] = file;
-            atlas.Add(file.Name, image, scale);
+            atlas.Add(file.Name, image, FitScale(file, scale));
         }
 
         if (logger.IsEnabled(LogLevel.Information))
@@ -133,11 +133,16 @@ public sealed class SvgSpriteLibrary : ISpriteSource, ISpritePalettes, IDisposab
             return true;
         }
 
-        region = atlas.Add(name, SvgRasterizer.Rasterize(name, file.Svg, file.Size, RasterScale), RasterScale);
+        var fit = FitScale(file, RasterScale);
+        region = atlas.Add(name, SvgRasterizer.Rasterize(name, file.Svg, file.Size, fit), fit);
         return true;
     }
 
     public void Dispose() => atlas.Dispose();
+
+    // Huge art is rasterised a little softer rather than beyond what a texture can hold.
+    private static float FitScale(SvgSpriteFile file, float scale) =>
+        Math.Min(scale, (TextureAtlas.MaxTextureSize - 8) / Math.Max(file.Size.X, file.Size.Y));
 
     private bool TryGetFile(string name, out SvgSpriteFile file, out bool isNew)
     {

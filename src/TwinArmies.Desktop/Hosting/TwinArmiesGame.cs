@@ -18,7 +18,7 @@ namespace TwinArmies.Desktop.Hosting;
 /// fed to the world, focus as pause, and an orderly quit (quit hooks, then a flush of the save).
 /// Each frame is drawn into a render target first, which is what screenshots and offscreen runs read.
 /// </summary>
-public sealed class TwinArmiesGame : Game
+public sealed class TwinArmiesGame : Microsoft.Xna.Framework.Game
 {
     public const int FramesPerSecond = 60;
 

@@ -29,19 +29,19 @@ public static class ProvingScene
             palettes.DefinePalette("evil", new Dictionary<Color, Color> { [BodySlot] = Color.FromHex("#c1121f"), [ShieldSlot] = Color.FromHex("#6a4c93") });
         }
 
-        Sprite(world, "Sun", "proving/sun", new Vector2(2.2f, 4.4f), 0);
-        Drifting(Sprite(world, "Cloud A", "proving/cloud", new Vector2(-2f, 3.6f), 1), 0.35f);
-        Drifting(Sprite(world, "Cloud B", "proving/cloud", new Vector2(3f, 2.5f), 1, 0.7f), 0.2f);
-        Sprite(world, "Ground", "proving/ground", new Vector2(0f, -1.2f), 2);
-        Sprite(world, "Castle", "proving/castle", new Vector2(-2.2f, 1.5f), 3);
-        Sprite(world, "Tree", "proving/tree", new Vector2(2.6f, 1.4f), 3);
-        Bobbing(Sprite(world, "Good Knight", "proving/knight@good", new Vector2(-0.9f, -0.2f), 4), 0f);
-        var evil = Sprite(world, "Evil Knight", "proving/knight@evil", new Vector2(0.9f, -0.2f), 4);
+        Sprite(world, "Sun", "proving/sun", new Vector2(2.4f, 3.2f), 0);
+        Drifting(Sprite(world, "Cloud A", "proving/cloud", new Vector2(-2f, 3.1f), 1), 0.35f);
+        Drifting(Sprite(world, "Cloud B", "proving/cloud", new Vector2(3f, 2.0f), 1, 0.7f), 0.2f);
+        Sprite(world, "Ground", "proving/ground", new Vector2(0f, 0.6f), 2);
+        Sprite(world, "Castle", "proving/castle", new Vector2(-2.1f, -0.25f), 3);
+        Sprite(world, "Tree", "proving/tree", new Vector2(2.5f, -0.1f), 3);
+        Bobbing(Sprite(world, "Good Knight", "proving/knight@good", new Vector2(-0.9f, -2.3f), 4), 0f);
+        var evil = Sprite(world, "Evil Knight", "proving/knight@evil", new Vector2(0.9f, -2.3f), 4);
         evil.FlipX = true;
         Bobbing(evil, 0.5f);
         for (var i = 0; i < 5; i++)
         {
-            var coin = Sprite(world, "Coin", "proving/coin", new Vector2(-2f + i, -2.8f), 5, 0.8f);
+            var coin = Sprite(world, "Coin", "proving/coin", new Vector2(-2f + i, -3.4f), 5, 0.8f);
             coin.GameObject.AddComponent<CoinSpin>().Phase = i * 0.4f;
         }
 
