@@ -39,6 +39,6 @@ public static partial class PaletteRecolor
     private static string Expand(string shortHex) =>
         string.Concat("#", shortHex[1], shortHex[1], shortHex[2], shortHex[2], shortHex[3], shortHex[3]);
 
-    [GeneratedRegex("#(?:[0-9a-fA-F]{6}|[0-9a-fA-F]{3})(?![0-9a-fA-F])")]
+    [GeneratedRegex("#(?:[0-9a-fA-F]{6}|[0-9a-fA-F]{3})(?![0-9A-Za-z_-])")]
     private static partial Regex HexColour();
 }
