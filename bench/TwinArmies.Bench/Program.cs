@@ -11,9 +11,15 @@ internal static class Program
         {
             case "headless":
                 return HeadlessBench.Run(rest);
+            case "render":
+                return RenderBench.Run(rest);
+            case "flush":
+                return FlushBench.Run(rest);
             default:
                 Console.Error.WriteLine("usage: TwinArmies.Bench <bench> [options]");
                 Console.Error.WriteLine("  headless [seconds]   headless frames per second of a busy engine scene");
+                Console.Error.WriteLine("  render [sprites] [WxH]  renderer CPU per frame, empty vs sprites and texts, offscreen");
+                Console.Error.WriteLine("  flush [folder] [rounds] save flush of 40 changed keys on a real file");
                 return 2;
         }
     }
