@@ -12,7 +12,7 @@ namespace TwinArmies.Desktop.Hosting;
 /// Start-up and shut-down of the desktop game: settings, data folder and its lock, logging, the
 /// save, the window; every way out returns a documented exit code.
 /// </summary>
-public static partial class DesktopHost
+public static class DesktopHost
 {
     public const string SaveFileName = "save.db";
 
@@ -65,7 +65,6 @@ public static partial class DesktopHost
         {
             using var game = new TwinArmiesGame(host);
             attach?.Invoke(game);
-            StartAudio(game, logs);
             game.Run();
         }
         catch (NoSuitableGraphicsDeviceException ex)
@@ -82,12 +81,6 @@ public static partial class DesktopHost
 
         return ExitCodes.Ok;
     }
-
-    /// <summary>
-    /// The sound backend (Desktop/Audio) starts here; with no sound device it logs once and the
-    /// game runs silently. Until that part is in, the call compiles away.
-    /// </summary>
-    static partial void StartAudio(TwinArmiesGame game, ILoggerFactory logs);
 
     private static DataFolderLock? TryLock(string dataDir) => DataFolderLock.TryAcquire(dataDir);
 

@@ -5,6 +5,7 @@ using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 using TwinArmies.Desktop.Graphics;
 using TwinArmies.Desktop.Input;
+using TwinArmies.Engine.Audio;
 using TwinArmies.Engine.Core;
 using TwinArmies.Engine.Rendering;
 using TwinArmies.Engine.Services;
@@ -18,7 +19,7 @@ namespace TwinArmies.Desktop.Hosting;
 /// fed to the world, focus as pause, and an orderly quit (quit hooks, then a flush of the save).
 /// Each frame is drawn into a render target first, which is what screenshots and offscreen runs read.
 /// </summary>
-public sealed class TwinArmiesGame : Microsoft.Xna.Framework.Game
+public sealed partial class TwinArmiesGame : Microsoft.Xna.Framework.Game
 {
     public const int FramesPerSecond = 60;
 
@@ -92,6 +93,9 @@ public sealed class TwinArmiesGame : Microsoft.Xna.Framework.Game
         world.AddService(host.Content);
         world.AddService(host.Links);
         world.AddService<ISaveRecoveryNotice>(host.Store);
+        IAudioBackend audio = new SilentAudioBackend();
+        CreateAudioBackend(ref audio);
+        world.AddService(audio);
         sdlMouse = SdlMouseEvents.Install();
         Window.KeyDown += (_, e) => OnKey(e.Key, down: true);
         Window.KeyUp += (_, e) => OnKey(e.Key, down: false);
@@ -176,6 +180,13 @@ public sealed class TwinArmiesGame : Microsoft.Xna.Framework.Game
 
         base.Dispose(disposing);
     }
+
+    /// <summary>
+    /// The one place the sound device comes in: the audio part (Desktop/Audio) swaps the silent
+    /// backend for a device backend here, and keeps the silent one (logging once) when there is no
+    /// sound device. Without that part the game is silent.
+    /// </summary>
+    partial void CreateAudioBackend(ref IAudioBackend backend);
 
     private static Point StartSize(HostContext host) => new(
         host.Options.Width ?? host.Settings.WindowWidth,

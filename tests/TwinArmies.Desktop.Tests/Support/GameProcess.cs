@@ -19,14 +19,24 @@ internal static class GameProcess
         }
     }
 
-    /// <summary>Runs the game with no display at all, so only --offscreen can draw.</summary>
-    public static Result Run(params string[] args)
+    /// <summary>Starts the game with no display at all, so only --offscreen can draw.</summary>
+    public static Process Start(params string[] args)
     {
         var info = ChildProcess.Exec(Assembly, args);
         info.Environment.Remove("DISPLAY");
         info.Environment.Remove("WAYLAND_DISPLAY");
-        using var process = Process.Start(info)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
+        return Process.Start(info)!;
+    }
+
+    public static Result Run(params string[] args)
+    {
+        using var process = Start(args);
+        return Wait(process, process.StandardOutput.ReadToEndAsync());
+    }
+
+    /// <summary>Waits for the game to exit and collects the rest of what it said.</summary>
+    public static Result Wait(Process process, Task<string> stdout)
+    {
         var stderr = process.StandardError.ReadToEndAsync();
 
         // A safety net against a hung child, not a speed check.
