@@ -20,20 +20,21 @@ public sealed class SvgSpriteLibrary : ISpriteSource, ISpritePalettes, IDisposab
     private readonly Dictionary<string, SvgSpriteFile> files;
     private readonly Dictionary<string, IReadOnlyDictionary<Color, Color>> palettes = new(StringComparer.Ordinal);
     private readonly HashSet<string> missingReported = new(StringComparer.Ordinal);
-    private readonly TextureAtlas atlas;
+    private readonly GraphicsDevice device;
     private readonly ILogger logger;
+    private TextureAtlas atlas;
 
-    private SvgSpriteLibrary(Dictionary<string, SvgSpriteFile> files, TextureAtlas atlas, float scale, float pixelsPerUnit, ILogger logger)
+    private SvgSpriteLibrary(Dictionary<string, SvgSpriteFile> files, GraphicsDevice device, float pixelsPerUnit, ILogger logger)
     {
         this.files = files;
-        this.atlas = atlas;
+        this.device = device;
         this.logger = logger;
-        RasterScale = scale;
+        atlas = new TextureAtlas(device);
         PixelsPerUnit = pixelsPerUnit;
     }
 
     /// <summary>Screen pixels per SVG pixel that the atlas was rasterised for.</summary>
-    public float RasterScale { get; }
+    public float RasterScale { get; private set; }
 
     public float PixelsPerUnit { get; }
 
@@ -44,16 +45,14 @@ public sealed class SvgSpriteLibrary : ISpriteSource, ISpritePalettes, IDisposab
     /// <summary>Reads, rasterises and packs every sprite. A broken file is reported and left out; the rest load.</summary>
     public static SvgSpriteLibrary Load(IContentSource content, GraphicsDevice device, float scale, float pixelsPerUnit, ILogger logger)
     {
-        var watch = Stopwatch.StartNew();
         var paths = content.List(SvgFolder, ".svg");
-        var parsed = new ConcurrentBag<(SvgSpriteFile File, RasterImage Image)>();
+        var read = new ConcurrentBag<SvgSpriteFile>();
         Parallel.ForEach(paths, path =>
         {
             var name = path[(SvgFolder.Length + 1)..^4];
             try
             {
-                var file = SvgSpriteFile.Parse(name, content.ReadText(path));
-                parsed.Add((file, SvgRasterizer.Rasterize(name, file.Svg, file.Size, FitScale(file, scale))));
+                read.Add(SvgSpriteFile.Parse(name, content.ReadText(path)));
             }
             catch (Exception ex) when (ex is FormatException or System.Xml.XmlException or IOException)
             {
@@ -61,27 +60,64 @@ public sealed class SvgSpriteLibrary : ISpriteSource, ISpritePalettes, IDisposab
             }
         });
 
-        var atlas = new TextureAtlas(device);
-        var files = new Dictionary<string, SvgSpriteFile>(StringComparer.Ordinal);
+        var library = new SvgSpriteLibrary(read.ToDictionary(f => f.Name, StringComparer.Ordinal), device, pixelsPerUnit, logger);
+        library.Rasterize(scale);
+        return library;
+    }
 
-        // Tallest first packs shelves tightly; the name breaks ties so runs are repeatable.
-        foreach (var (file, image) in parsed.OrderByDescending(p => p.Image.Height).ThenBy(p => p.File.Name, StringComparer.Ordinal))
+    /// <summary>
+    /// Rasterises every sprite again for a new window scale (after a resize), so art stays crisp.
+    /// Small changes are ignored: they are not worth the pause.
+    /// </summary>
+    public bool Rescale(float scale)
+    {
+        if (Math.Abs(scale - RasterScale) < RasterScale * 0.1f)
         {
-            files[file.Name] = file;
-            atlas.Add(file.Name, image, FitScale(file, scale));
+            return false;
         }
 
+        Rasterize(scale);
+        return true;
+    }
+
+    private void Rasterize(float scale)
+    {
+        var watch = Stopwatch.StartNew();
+        var bases = files.Values.Where(f => !f.Name.Contains('@', StringComparison.Ordinal)).ToList();
+        var images = new ConcurrentBag<(SvgSpriteFile File, RasterImage Image)>();
+        Parallel.ForEach(bases, file =>
+        {
+            try
+            {
+                images.Add((file, SvgRasterizer.Rasterize(file.Name, file.Svg, file.Size, FitScale(file, scale))));
+            }
+            catch (FormatException ex)
+            {
+                logger.LogError("Sprite {Sprite} could not be drawn: {Reason}", file.Name, ex.Message);
+            }
+        });
+
+        var fresh = new TextureAtlas(device);
+
+        // Tallest first packs shelves tightly; the name breaks ties so runs are repeatable.
+        foreach (var (file, image) in images.OrderByDescending(p => p.Image.Height).ThenBy(p => p.File.Name, StringComparer.Ordinal))
+        {
+            fresh.Add(file.Name, image, FitScale(file, scale));
+        }
+
+        // Recoloured looks are drawn again on their next use, at the new scale.
+        atlas.Dispose();
+        atlas = fresh;
+        RasterScale = scale;
         if (logger.IsEnabled(LogLevel.Information))
         {
             logger.LogInformation(
                 "Rasterised {Count} sprites at {Scale:0.###}x into {Pages} atlas pages in {Ms} ms.",
-                files.Count,
+                images.Count,
                 scale,
                 atlas.PageCount,
                 watch.ElapsedMilliseconds);
         }
-
-        return new SvgSpriteLibrary(files, atlas, scale, pixelsPerUnit, logger);
     }
 
     public bool TryGetSprite(string name, out Vector2 size, out Vector2 pivot)

@@ -35,6 +35,7 @@ public sealed partial class TwinArmiesGame : Microsoft.Xna.Framework.Game
     private bool sdlMouse;
     private ButtonState lastLeft = ButtonState.Released;
     private double pendingSeconds;
+    private int rescaleCountdown;
     private bool quitting;
 
     public TwinArmiesGame(HostContext host)
@@ -129,6 +130,13 @@ public sealed partial class TwinArmiesGame : Microsoft.Xna.Framework.Game
         }
 
         FeedPointer(world);
+
+        // Re-rasterise once a resize has settled for a few frames, not on every step of a drag.
+        if (rescaleCountdown > 0 && --rescaleCountdown == 0 && target != null)
+        {
+            sprites?.Rescale(RasterScale(target.Height));
+        }
+
         base.Update(gameTime);
     }
 
@@ -286,6 +294,7 @@ public sealed partial class TwinArmiesGame : Microsoft.Xna.Framework.Game
         device.PreferredBackBufferHeight = bounds.Height;
         device.ApplyChanges();
         MakeTarget(bounds.Width, bounds.Height);
+        rescaleCountdown = FramesPerSecond / 4;
     }
 
     private void MakeTarget(int width, int height)
