@@ -56,9 +56,12 @@ public static class DesktopHost
         var seed = options.Seed ?? Environment.TickCount;
         var content = DirectoryContentSource.Locate();
         var host = new HostContext(options, settings, store, logs, content, new SystemLinkOpener(logs.CreateLogger("Links")), clock, seed, shutdown, buildScene);
-        if (options.Offscreen && !SdlNative.TrySetHint("SDL_VIDEODRIVER", "offscreen"))
+        // SDL falls back to an invisible offscreen driver when it cannot reach the display; a
+        // windowed run must fail instead of running unseen, so it names the real drivers only.
+        var driver = options.Offscreen ? "offscreen" : OperatingSystem.IsLinux() ? "x11,wayland" : null;
+        if (driver != null && !SdlNative.TrySetHint("SDL_VIDEODRIVER", driver))
         {
-            log.LogWarning("Could not ask SDL for its offscreen driver; trying the default one.");
+            log.LogWarning("Could not choose SDL's video driver {Driver}; trying the default one.", driver);
         }
 
         try
@@ -70,7 +73,7 @@ public static class DesktopHost
         catch (NoSuitableGraphicsDeviceException ex)
         {
             log.LogError("No usable graphics: {Reason}", ex.Message);
-            Console.Error.WriteLine($"Twin Armies found no usable graphics ({ex.Message}).");
+            Console.Error.WriteLine($"Twin Armies could not open its window or graphics ({ex.Message}). Check that the display is reachable, or pass --offscreen.");
             return ExitCodes.NoDisplay;
         }
         finally

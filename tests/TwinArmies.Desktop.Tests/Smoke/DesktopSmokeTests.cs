@@ -68,6 +68,20 @@ public sealed class DesktopSmokeTests : IDisposable
         Assert.Contains(message, run.Error, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void An_unreachable_display_is_an_error_not_an_invisible_window()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        var run = GameProcess.RunOn(":97", "--frames", "1", "--data-dir", folder.File("data"));
+
+        Assert.Equal(ExitCodes.NoDisplay, run.ExitCode);
+        Assert.Contains("could not open its window", run.Error, StringComparison.Ordinal);
+    }
+
     private static void AssertNear(SKColor expected, SKColor actual, string what)
     {
         var off = Math.Abs(expected.Red - actual.Red) + Math.Abs(expected.Green - actual.Green) + Math.Abs(expected.Blue - actual.Blue);

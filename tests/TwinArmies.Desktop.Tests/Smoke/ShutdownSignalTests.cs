@@ -20,7 +20,7 @@ public sealed class ShutdownSignalTests : IDisposable
         }
 
         var data = folder.File("data");
-        using var game = GameProcess.Start("--offscreen", "--data-dir", data);
+        using var game = GameProcess.Start(["--offscreen", "--data-dir", data]);
 
         // Signal once the game says its graphics are up, i.e. it is in its frame loop.
         string? line;

@@ -19,18 +19,25 @@ internal static class GameProcess
         }
     }
 
-    /// <summary>Starts the game with no display at all, so only --offscreen can draw.</summary>
-    public static Process Start(params string[] args)
+    /// <summary>Starts the game with no display at all (or only <paramref name="display"/>), so only --offscreen can draw.</summary>
+    public static Process Start(string[] args, string? display = null)
     {
         var info = ChildProcess.Exec(Assembly, args);
         info.Environment.Remove("DISPLAY");
         info.Environment.Remove("WAYLAND_DISPLAY");
+        if (display != null)
+        {
+            info.Environment["DISPLAY"] = display;
+        }
+
         return Process.Start(info)!;
     }
 
-    public static Result Run(params string[] args)
+    public static Result Run(params string[] args) => RunOn(null, args);
+
+    public static Result RunOn(string? display, params string[] args)
     {
-        using var process = Start(args);
+        using var process = Start(args, display);
         return Wait(process, process.StandardOutput.ReadToEndAsync());
     }
 
