@@ -33,16 +33,31 @@ internal static class RenderBench
         GameObject? busyRoot = null;
         var frame = 0;
         TimeSpan cpuEmpty = default, cpuBusy = default;
+        long allocEmpty = 0, allocBusy = 0, allocMark = 0;
         var process = Process.GetCurrentProcess();
         var cpuMark = process.TotalProcessorTime;
 
         void OnFrame(TimeSpan took)
         {
             var index = frame - WarmupFrames;
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
             if (index >= 0)
             {
-                (((index / BlockFrames) % 2 == 0) ? empty : busy).Add(took.TotalMilliseconds);
+                var isEmpty = (index / BlockFrames) % 2 == 0;
+                (isEmpty ? empty : busy).Add(took.TotalMilliseconds);
+
+                // Everything the main thread allocated since the previous frame: ours and MonoGame's.
+                if (isEmpty)
+                {
+                    allocEmpty += allocated - allocMark;
+                }
+                else
+                {
+                    allocBusy += allocated - allocMark;
+                }
             }
+
+            allocMark = allocated;
 
             frame++;
 
@@ -93,6 +108,7 @@ internal static class RenderBench
         Console.WriteLine("busy frame:  " + b);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"busy - empty (mean): {b.Mean - e.Mean:F3} ms; ratio busy/empty: {b.Mean / e.Mean:F1}x"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"process CPU per frame (all threads, incl. software GL): empty {cpuEmpty.TotalMilliseconds / blockFramesEach:F3} ms, busy {cpuBusy.TotalMilliseconds / blockFramesEach:F3} ms"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"main-thread bytes allocated per frame: empty {(double)allocEmpty / blockFramesEach:F0}, busy {(double)allocBusy / blockFramesEach:F0}"));
         return 0;
     }
 
