@@ -38,8 +38,9 @@ internal sealed class PaymentTransport(HttpClient http, TimeSpan timeout)
         {
             return TransferResult.Failed(NetworkError((int?)e.StatusCode ?? 0));
         }
-        catch (IOException)
+        catch (Exception e) when (e is not OperationCanceledException)
         {
+            // Whatever else a handler throws is still a failed attempt: the request must end in a callback.
             return TransferResult.Failed(NetworkError(0));
         }
     }

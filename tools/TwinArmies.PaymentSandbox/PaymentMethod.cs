@@ -1,0 +1,8 @@
+namespace TwinArmies.PaymentSandbox;
+
+public enum PaymentMethod
+{
+    Paypal,
+    CashApp,
+    Card,
+}
