@@ -51,7 +51,12 @@ public static class DesktopHost
 
     private static int RunGame(HostOptions options, DesktopSettings settings, string dataDir, IClock clock, ILoggerFactory logs, ILogger log, SceneBuilder buildScene, Action<TwinArmiesGame>? attach)
     {
-        using var store = SqliteKeyValueStore.Open(Path.Combine(dataDir, SaveFileName), clock, logs.CreateLogger("Save"));
+        using var store = TryOpenSave(Path.Combine(dataDir, SaveFileName), clock, logs, log);
+        if (store == null)
+        {
+            return ExitCodes.Failure;
+        }
+
         using var shutdown = new ShutdownSignals();
         var seed = options.Seed ?? Environment.TickCount;
         var content = DirectoryContentSource.Locate();
@@ -83,6 +88,21 @@ public static class DesktopHost
         }
 
         return ExitCodes.Ok;
+    }
+
+    private static SqliteKeyValueStore? TryOpenSave(string path, IClock clock, ILoggerFactory logs, ILogger log)
+    {
+        try
+        {
+            return SqliteKeyValueStore.Open(path, clock, logs.CreateLogger("Save"));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // The save could not be read nor moved out of the way: stop rather than risk it.
+            log.LogError("The save {Path} could not be read and could not be set aside: {Reason}", path, ex.Message);
+            Console.Error.WriteLine($"Twin Armies could not read its save {path} nor move it aside ({ex.Message}); nothing was changed.");
+            return null;
+        }
     }
 
     private static DataFolderLock? TryLock(string dataDir) => DataFolderLock.TryAcquire(dataDir);

@@ -167,6 +167,11 @@ public sealed partial class TwinArmiesGame : Microsoft.Xna.Framework.Game
         }
 
         Frames++;
+        if (Frames == 1)
+        {
+            var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+            logger.LogInformation("First frame drawn {Ms:0} ms after the process started.", sinceStart.TotalMilliseconds);
+        }
         if (world.QuitRequested || (host.Options.Frames is { } limit && Frames >= limit))
         {
             Exit();
