@@ -96,7 +96,7 @@ public static class DesktopHost
         {
             return SqliteKeyValueStore.Open(path, clock, logs.CreateLogger("Save"));
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
         {
             // The save could not be read nor moved out of the way: stop rather than risk it.
             log.LogError("The save {Path} could not be read and could not be set aside: {Reason}", path, ex.Message);

@@ -13,9 +13,11 @@ namespace TwinArmies.Desktop.Storage;
 /// </summary>
 public sealed class SqliteKeyValueStore : IKeyValueStore, ISaveRecoveryNotice, IDisposable
 {
-    // A busy or locked file belongs to someone else right now: that is no reason to set it aside.
-    private const int SqliteBusy = 5;
-    private const int SqliteLocked = 6;
+    // Only errors that say the file's content is bad set it aside. Others (busy, read-only, no
+    // space, permissions) say nothing against the save itself; the host stops with the save untouched.
+    private const int SqliteError = 1;
+    private const int SqliteCorrupt = 11;
+    private const int SqliteNotADatabase = 26;
 
     private readonly Dictionary<string, StoredValue> values = new(StringComparer.Ordinal);
 
@@ -59,7 +61,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, ISaveRecoveryNotice, I
             {
                 return Load(path, logger, null);
             }
-            catch (SqliteException ex) when (ex.SqliteErrorCode is not (SqliteBusy or SqliteLocked))
+            catch (SqliteException ex) when (ex.SqliteErrorCode is SqliteError or SqliteCorrupt or SqliteNotADatabase)
             {
                 setAside = SaveFileSetAside.MoveAside(path, clock.UtcNow);
                 logger.LogError(
