@@ -10,7 +10,6 @@ using TwinArmies.Engine.Core;
 using TwinArmies.Engine.Rendering;
 using TwinArmies.Engine.Services;
 using TwinArmies.Engine.Storage;
-using EngineKey = TwinArmies.Engine.Input.Key;
 
 namespace TwinArmies.Desktop.Hosting;
 
@@ -32,8 +31,7 @@ public sealed partial class TwinArmiesGame : Microsoft.Xna.Framework.Game
     private MonoGameGraphics? graphics;
     private RenderTarget2D? target;
     private SpriteBatch? blit;
-    private bool sdlMouse;
-    private ButtonState lastLeft = ButtonState.Released;
+    private DesktopInput? input;
     private double pendingSeconds;
     private int rescaleCountdown;
     private bool quitting;
@@ -97,14 +95,12 @@ public sealed partial class TwinArmiesGame : Microsoft.Xna.Framework.Game
         IAudioBackend audio = new SilentAudioBackend();
         CreateAudioBackend(ref audio);
         world.AddService(audio);
-        sdlMouse = SdlMouseEvents.Install();
-        Window.KeyDown += (_, e) => OnKey(e.Key, down: true);
-        Window.KeyUp += (_, e) => OnKey(e.Key, down: false);
-        Window.TextInput += (_, e) =>
+        input = new DesktopInput(Window, world.Input);
+        input.KeyPressed += key =>
         {
-            if (!char.IsControl(e.Character))
+            if (key == Keys.F11 && !host.Options.Offscreen)
             {
-                world.Input.Type(e.Character.ToString());
+                device.ToggleFullScreen();
             }
         };
         Window.ClientSizeChanged += (_, _) => OnResized();
@@ -129,7 +125,7 @@ public sealed partial class TwinArmiesGame : Microsoft.Xna.Framework.Game
             return;
         }
 
-        FeedPointer(world);
+        input?.BeforeFrame();
 
         // Re-rasterise once a resize has settled for a few frames, not on every step of a drag.
         if (rescaleCountdown > 0 && --rescaleCountdown == 0 && target != null)
@@ -224,67 +220,6 @@ public sealed partial class TwinArmiesGame : Microsoft.Xna.Framework.Game
         world?.Quit();
         host.Store.Flush();
         logger.LogInformation("Quit after {Frames} frames; the save is flushed.", Frames);
-    }
-
-    private void FeedPointer(World w)
-    {
-        var mouse = Mouse.GetState();
-        var at = new System.Numerics.Vector2(mouse.X, mouse.Y);
-        w.Input.MovePointer(at);
-        if (sdlMouse)
-        {
-            while (SdlMouseEvents.TryDequeue(out var down, out var position))
-            {
-                if (down)
-                {
-                    w.Input.PressPointer(position);
-                }
-                else
-                {
-                    w.Input.ReleasePointer(position);
-                }
-            }
-
-            return;
-        }
-
-        // Without the SDL event watch, fall back to comparing states between frames.
-        if (mouse.LeftButton != lastLeft)
-        {
-            if (mouse.LeftButton == ButtonState.Pressed)
-            {
-                w.Input.PressPointer(at);
-            }
-            else
-            {
-                w.Input.ReleasePointer(at);
-            }
-
-            lastLeft = mouse.LeftButton;
-        }
-    }
-
-    private void OnKey(Keys key, bool down)
-    {
-        if (key == Keys.F11 && down && !host.Options.Offscreen)
-        {
-            device.ToggleFullScreen();
-        }
-
-        var mapped = KeyMap.ToEngine(key);
-        if (mapped == EngineKey.None || world == null)
-        {
-            return;
-        }
-
-        if (down)
-        {
-            world.Input.PressKey(mapped);
-        }
-        else
-        {
-            world.Input.ReleaseKey(mapped);
-        }
     }
 
     private void OnResized()
