@@ -34,6 +34,7 @@ public sealed partial class TwinArmiesGame : Microsoft.Xna.Framework.Game
     private DesktopInput? input;
     private double pendingSeconds;
     private int rescaleCountdown;
+    private bool resizePending;
     private bool quitting;
 
     public TwinArmiesGame(HostContext host)
@@ -103,7 +104,7 @@ public sealed partial class TwinArmiesGame : Microsoft.Xna.Framework.Game
                 device.ToggleFullScreen();
             }
         };
-        Window.ClientSizeChanged += (_, _) => OnResized();
+        Window.ClientSizeChanged += (_, _) => resizePending = true;
         logger.LogInformation("Graphics: {Adapter}, {Width}x{Height}{Mode}.", GraphicsAdapter.DefaultAdapter.Description, width, height, host.Options.Offscreen ? " offscreen" : "");
 
         host.BuildScene(world);
@@ -126,6 +127,10 @@ public sealed partial class TwinArmiesGame : Microsoft.Xna.Framework.Game
         }
 
         input?.BeforeFrame();
+        if (resizePending)
+        {
+            ApplyResize();
+        }
 
         // Re-rasterise once a resize has settled for a few frames, not on every step of a drag.
         if (rescaleCountdown > 0 && --rescaleCountdown == 0 && target != null)
@@ -222,19 +227,26 @@ public sealed partial class TwinArmiesGame : Microsoft.Xna.Framework.Game
         logger.LogInformation("Quit after {Frames} frames; the save is flushed.", Frames);
     }
 
-    private void OnResized()
+    // Resizes are applied between frames: changing the back buffer from inside the size event
+    // raises the event again (and in full screen would never settle).
+    private void ApplyResize()
     {
+        resizePending = false;
         var bounds = Window.ClientBounds;
-        if (bounds.Width < 1 || bounds.Height < 1 || (bounds.Width == target?.Width && bounds.Height == target.Height))
+        if (!device.IsFullScreen && bounds.Width > 0 && bounds.Height > 0
+            && (bounds.Width != device.PreferredBackBufferWidth || bounds.Height != device.PreferredBackBufferHeight))
         {
-            return;
+            device.PreferredBackBufferWidth = bounds.Width;
+            device.PreferredBackBufferHeight = bounds.Height;
+            device.ApplyChanges();
         }
 
-        device.PreferredBackBufferWidth = bounds.Width;
-        device.PreferredBackBufferHeight = bounds.Height;
-        device.ApplyChanges();
-        MakeTarget(bounds.Width, bounds.Height);
-        rescaleCountdown = FramesPerSecond / 4;
+        var pp = GraphicsDevice.PresentationParameters;
+        if (target != null && (pp.BackBufferWidth != target.Width || pp.BackBufferHeight != target.Height))
+        {
+            MakeTarget(pp.BackBufferWidth, pp.BackBufferHeight);
+            rescaleCountdown = FramesPerSecond / 4;
+        }
     }
 
     private void MakeTarget(int width, int height)
