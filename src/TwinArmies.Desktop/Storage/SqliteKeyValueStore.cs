@@ -43,9 +43,6 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, ISaveRecoveryNotice, I
 
     public IReadOnlyCollection<string> Keys => [.. values.Keys, .. malformed];
 
-    /// <summary>Number of keys waiting for the next flush.</summary>
-    public int PendingChanges => clearAll ? Math.Max(1, dirty.Count) : dirty.Count;
-
     /// <summary>
     /// Opens (or creates) the save at <paramref name="path"/>. An unreadable file is renamed to
     /// <c>&lt;name&gt;.corrupt-&lt;time&gt;</c> and a fresh save is started; it is never overwritten.
@@ -61,15 +58,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, ISaveRecoveryNotice, I
             {
                 return Load(path, logger, null);
             }
-            catch (SqliteException ex) when (ex.SqliteErrorCode is SqliteError or SqliteCorrupt or SqliteNotADatabase)
-            {
-                setAside = SaveFileSetAside.MoveAside(path, clock.UtcNow);
-                logger.LogError(
-                    "The save could not be read ({Reason}); it was moved to {SetAside} and a new save was started.",
-                    ex.Message,
-                    setAside);
-            }
-            catch (InvalidDataException ex)
+            catch (Exception ex) when (ex is InvalidDataException or SqliteException { SqliteErrorCode: SqliteError or SqliteCorrupt or SqliteNotADatabase })
             {
                 setAside = SaveFileSetAside.MoveAside(path, clock.UtcNow);
                 logger.LogError(
