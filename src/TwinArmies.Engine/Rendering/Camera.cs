@@ -18,6 +18,9 @@ public sealed class Camera : Component, IDrawable
     /// <summary>Whether the camera clears the screen before the world is drawn.</summary>
     public bool ClearScreen { get; set; } = true;
 
+    /// <summary>Size in pixels of the screen this camera last drew to (zero before its first frame).</summary>
+    public Vector2 ScreenSize { get; private set; }
+
     int IDrawable.SortingLayer => int.MinValue;
 
     int IDrawable.SortingOrder => int.MinValue;
@@ -41,6 +44,9 @@ public sealed class Camera : Component, IDrawable
     public Vector2 ScreenToWorld(Vector2 screen, float screenWidth, float screenHeight) =>
         Matrix3x2.Invert(WorldToScreen(screenWidth, screenHeight), out var inverse) ? Vector2.Transform(screen, inverse) : Vector2.Zero;
 
+    /// <summary>A pointer position (screen pixels) in world units, for the screen last drawn to.</summary>
+    public Vector2 ScreenToWorld(Vector2 screen) => ScreenToWorld(screen, ScreenSize.X, ScreenSize.Y);
+
     void IDrawable.Draw(IGraphics graphics, DrawContext context)
     {
         if (Main(World) != this)
@@ -53,6 +59,7 @@ public sealed class Camera : Component, IDrawable
             graphics.Clear(BackgroundColor);
         }
 
+        ScreenSize = new Vector2(graphics.Width, graphics.Height);
         context.WorldToScreen = WorldToScreen(graphics.Width, graphics.Height);
     }
 

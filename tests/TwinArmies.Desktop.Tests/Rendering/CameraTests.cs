@@ -49,6 +49,7 @@ public class CameraTests
         Assert.Same(first, Camera.Main(world));
         Assert.Equal(["clear 1,0,0", "sprite dot"], graphics.Calls);
         Assert.Equal(new Vector2(225, 400), graphics.Sprites[0].Transform.Translation);
+        Assert.Equal(new Vector2(0, 5), first.ScreenToWorld(new Vector2(225, 0)), new Vector2Comparer());
 
         first.Enabled = false;
         graphics.Calls.Clear();
