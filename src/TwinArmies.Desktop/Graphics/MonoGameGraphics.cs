@@ -105,34 +105,11 @@ public sealed class MonoGameGraphics : IGraphics, IDisposable
             return;
         }
 
-        var border = file.Slice ?? default;
-        var src = region.Source;
-        var s = region.Scale;
-
-        // Source edges in atlas pixels, destination edges in screen pixels (borders shrink if they would overlap).
-        int[] sx = [src.Left, src.Left + (int)MathF.Round(border.X * s), src.Right - (int)MathF.Round(border.Z * s), src.Right];
-        int[] sy = [src.Top, src.Top + (int)MathF.Round(border.Y * s), src.Bottom - (int)MathF.Round(border.W * s), src.Bottom];
-        var fit = Math.Min(1f, Math.Min(
-            destination.Width / Math.Max(1f, (border.X + border.Z) * borderScale),
-            destination.Height / Math.Max(1f, (border.Y + border.W) * borderScale)));
-        float[] dx = [destination.X, destination.X + (border.X * borderScale * fit), destination.Right - (border.Z * borderScale * fit), destination.Right];
-        float[] dy = [destination.Y, destination.Y + (border.Y * borderScale * fit), destination.Bottom - (border.W * borderScale * fit), destination.Bottom];
         var color = ToXna(tint);
-        for (var row = 0; row < 3; row++)
+        foreach (var (source, dst) in NineSlice.Cells(region.Source, file.Slice ?? default, region.Scale, destination, borderScale))
         {
-            for (var col = 0; col < 3; col++)
-            {
-                var source = new XnaRectangle(sx[col], sy[row], sx[col + 1] - sx[col], sy[row + 1] - sy[row]);
-                var w = dx[col + 1] - dx[col];
-                var h = dy[row + 1] - dy[row];
-                if (source.Width <= 0 || source.Height <= 0 || w <= 0 || h <= 0)
-                {
-                    continue;
-                }
-
-                var scale = new XnaVector2(w / source.Width, h / source.Height);
-                batch.Draw(region.Page, new XnaVector2(dx[col], dy[row]), source, color, 0f, XnaVector2.Zero, scale, SpriteEffects.None, 0f);
-            }
+            var scale = new XnaVector2(dst.Width / source.Width, dst.Height / source.Height);
+            batch.Draw(region.Page, new XnaVector2(dst.X, dst.Y), source, color, 0f, XnaVector2.Zero, scale, SpriteEffects.None, 0f);
         }
 
         SpritesDrawn++;
