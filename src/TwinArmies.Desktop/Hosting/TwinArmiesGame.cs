@@ -93,6 +93,7 @@ public sealed partial class TwinArmiesGame : Microsoft.Xna.Framework.Game
         world.AddService(host.Content);
         world.AddService(host.Links);
         world.AddService<ISaveRecoveryNotice>(host.Store);
+        world.AddService<IDeploymentSettings>(new ConfigurationSettings(host.Settings.Configuration));
         IAudioBackend audio = new SilentAudioBackend();
         CreateAudioBackend(ref audio);
         world.AddService(audio);

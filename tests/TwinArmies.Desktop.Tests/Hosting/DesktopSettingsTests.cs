@@ -22,6 +22,11 @@ public class DesktopSettingsTests
         Assert.Equal(LogLevel.Debug, settings.MinimumLogLevel);
         Assert.Equal(100f, settings.PixelsPerUnit);
         Assert.Equal(10, settings.KeepLogFiles);
+
+        // Sections the host does not know pass through to the game untouched.
+        var deployment = new ConfigurationSettings(settings.Configuration);
+        Assert.Equal("From file", deployment.Get("Window:Title"));
+        Assert.Null(deployment.Get("Payments:BaseUrl"));
     }
 
     [Fact]
