@@ -86,7 +86,7 @@ internal static class RenderBench
 
         var code = DesktopHost.Run(
             options,
-            world => busyRoot = BuildScene(world, sprites),
+            (world, _) => busyRoot = BuildScene(world, sprites),
             game =>
             {
                 // Unthrottled: the bench measures work per frame, not the 60 Hz pacing.

@@ -16,6 +16,9 @@ public static class DesktopHost
 {
     public const string SaveFileName = "save.db";
 
+    /// <summary>The local games-service profile (leaderboards, achievements), kept beside the save.</summary>
+    public const string ProfileFileName = "profile.db";
+
     public static int Run(HostOptions options, SceneBuilder buildScene, Action<TwinArmiesGame>? attach = null)
     {
         var clock = new SystemClock();
@@ -52,7 +55,8 @@ public static class DesktopHost
     private static int RunGame(HostOptions options, DesktopSettings settings, string dataDir, IClock clock, ILoggerFactory logs, ILogger log, SceneBuilder buildScene, Action<TwinArmiesGame>? attach)
     {
         using var store = TryOpenSave(Path.Combine(dataDir, SaveFileName), clock, logs, log);
-        if (store == null)
+        using var profile = store == null ? null : TryOpenSave(Path.Combine(dataDir, ProfileFileName), clock, logs, log);
+        if (store == null || profile == null)
         {
             return ExitCodes.Failure;
         }
@@ -60,7 +64,7 @@ public static class DesktopHost
         using var shutdown = new ShutdownSignals();
         var seed = options.Seed ?? Environment.TickCount;
         var content = DirectoryContentSource.Locate();
-        var host = new HostContext(options, settings, store, logs, content, new SystemLinkOpener(logs.CreateLogger("Links")), clock, seed, shutdown, buildScene);
+        var host = new HostContext(options, settings, store, profile, logs, content, new SystemLinkOpener(logs.CreateLogger("Links")), clock, seed, shutdown, buildScene);
         // SDL falls back to an invisible offscreen driver when it cannot reach the display; a
         // windowed run must fail instead of running unseen, so it names the real drivers only.
         var driver = options.Offscreen ? "offscreen" : OperatingSystem.IsLinux() ? "x11,wayland" : null;
@@ -85,6 +89,7 @@ public static class DesktopHost
         {
             // Whatever happened above, what the player did so far reaches the disk.
             store.Flush();
+            profile.Flush();
         }
 
         return ExitCodes.Ok;

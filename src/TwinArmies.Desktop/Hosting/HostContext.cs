@@ -9,6 +9,7 @@ public sealed record HostContext(
     HostOptions Options,
     DesktopSettings Settings,
     SqliteKeyValueStore Store,
+    SqliteKeyValueStore Profile,
     ILoggerFactory Logs,
     IContentSource Content,
     ILinkOpener Links,

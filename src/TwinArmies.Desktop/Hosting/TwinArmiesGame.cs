@@ -108,7 +108,7 @@ public sealed partial class TwinArmiesGame : Microsoft.Xna.Framework.Game
         Window.ClientSizeChanged += (_, _) => resizePending = true;
         logger.LogInformation("Graphics: {Adapter}, {Width}x{Height}{Mode}.", GraphicsAdapter.DefaultAdapter.Description, width, height, host.Options.Offscreen ? " offscreen" : "");
 
-        host.BuildScene(world);
+        host.BuildScene(world, host);
         WorldReady?.Invoke(world);
     }
 
@@ -225,6 +225,7 @@ public sealed partial class TwinArmiesGame : Microsoft.Xna.Framework.Game
 
         world?.Quit();
         host.Store.Flush();
+        host.Profile.Flush();
         logger.LogInformation("Quit after {Frames} frames; the save is flushed.", Frames);
     }
 

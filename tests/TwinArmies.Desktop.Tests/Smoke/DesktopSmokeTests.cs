@@ -40,6 +40,7 @@ public sealed class DesktopSmokeTests : IDisposable
         AssertNear(SKColor.Parse("#ffb703"), image.GetPixel(width * 26 / 100, height * 86 / 100), "the button");
 
         Assert.True(System.IO.File.Exists(Path.Combine(data, DesktopHost.SaveFileName)));
+        Assert.True(System.IO.File.Exists(Path.Combine(data, DesktopHost.ProfileFileName)));
         var log = Directory.GetFiles(Path.Combine(data, "logs"), "*.log").Single();
         Assert.Contains("Quit after 60 frames", System.IO.File.ReadAllText(log), StringComparison.Ordinal);
     }
