@@ -13,9 +13,11 @@ namespace TwinArmies.Desktop.Storage;
 /// </summary>
 public sealed class SqliteKeyValueStore : IKeyValueStore, ISaveRecoveryNotice, IDisposable
 {
-    // A busy or locked file belongs to someone else right now: that is no reason to set it aside.
-    private const int SqliteBusy = 5;
-    private const int SqliteLocked = 6;
+    // Only errors that say the file's content is bad set it aside. Others (busy, read-only, no
+    // space, permissions) say nothing against the save itself; the host stops with the save untouched.
+    private const int SqliteError = 1;
+    private const int SqliteCorrupt = 11;
+    private const int SqliteNotADatabase = 26;
 
     private readonly Dictionary<string, StoredValue> values = new(StringComparer.Ordinal);
 
@@ -41,9 +43,6 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, ISaveRecoveryNotice, I
 
     public IReadOnlyCollection<string> Keys => [.. values.Keys, .. malformed];
 
-    /// <summary>Number of keys waiting for the next flush.</summary>
-    public int PendingChanges => clearAll ? Math.Max(1, dirty.Count) : dirty.Count;
-
     /// <summary>
     /// Opens (or creates) the save at <paramref name="path"/>. An unreadable file is renamed to
     /// <c>&lt;name&gt;.corrupt-&lt;time&gt;</c> and a fresh save is started; it is never overwritten.
@@ -59,15 +58,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, ISaveRecoveryNotice, I
             {
                 return Load(path, logger, null);
             }
-            catch (SqliteException ex) when (ex.SqliteErrorCode is not (SqliteBusy or SqliteLocked))
-            {
-                setAside = SaveFileSetAside.MoveAside(path, clock.UtcNow);
-                logger.LogError(
-                    "The save could not be read ({Reason}); it was moved to {SetAside} and a new save was started.",
-                    ex.Message,
-                    setAside);
-            }
-            catch (InvalidDataException ex)
+            catch (Exception ex) when (ex is InvalidDataException or SqliteException { SqliteErrorCode: SqliteError or SqliteCorrupt or SqliteNotADatabase })
             {
                 setAside = SaveFileSetAside.MoveAside(path, clock.UtcNow);
                 logger.LogError(
