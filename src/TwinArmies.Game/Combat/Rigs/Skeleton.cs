@@ -190,36 +190,41 @@ public sealed class Skeleton : GameClass
     public void ApplyCheats()
     {
         var em = GetEntityManager();
-        var starwars = em.IsCheatActive(CheatStarwars);
-        var cheeky = em.IsCheatActive(CheatCheekyMode);
-        var sheep = em.IsCheatActive(CheatSheep);
-        var crown = em.IsCheatActive(CheatCrown);
-        var furries = em.IsCheatActive(CheatFurries);
+        ApplyCheats(new LookCheats(
+            em.IsCheatActive(CheatStarwars),
+            em.IsCheatActive(CheatCheekyMode),
+            em.IsCheatActive(CheatSheep),
+            em.IsCheatActive(CheatCrown),
+            em.IsCheatActive(CheatFurries)));
+    }
+
+    public void ApplyCheats(LookCheats cheats)
+    {
         ResetSkeleton();
         var library = World.GetService<RigLibrary>();
-        if (cheeky)
+        if (cheats.cheekyMode)
         {
             SetEnabledSprite(body, cheekyTop);
             SetEnabledSprite(legs, cheekyBottom);
         }
 
-        if (sheep)
+        if (cheats.sheep)
         {
-            if (library?.GetTemplate(World, em.sheepSkeleton) is { } sheepRig)
+            if (library?.GetTemplate(World, GetEntityManager().sheepSkeleton) is { } sheepRig)
             {
                 SwapSkeleton(sheepRig);
             }
         }
-        else if (crown)
+        else if (cheats.crown)
         {
             SetEnabledSprite(helm, library?.SpriteName(library.Cheats.crown, lookId));
         }
-        else if (furries && library is { Cheats.animals.Count: > 0 } l)
+        else if (cheats.furries && library is { Cheats.animals.Count: > 0 } l)
         {
             SetEnabledSprite(helm, l.SpriteName(l.Cheats.animals[World.Random.Range(0, l.Cheats.animals.Count)], lookId));
         }
 
-        if (starwars && library is { Cheats.lightSabers.Count: > 0 } s)
+        if (cheats.starwars && library is { Cheats.lightSabers.Count: > 0 } s)
         {
             SetEnabledSprite(mainItem, s.SpriteName(s.Cheats.lightSabers[World.Random.Range(0, s.Cheats.lightSabers.Count)], lookId));
         }
