@@ -5,6 +5,7 @@ using Microsoft.Extensions.Logging;
 using Microsoft.Xna.Framework.Graphics;
 using TwinArmies.Engine.Rendering;
 using TwinArmies.Engine.Services;
+using TwinArmies.Engine.UI;
 
 namespace TwinArmies.Desktop.Graphics;
 
@@ -13,7 +14,7 @@ namespace TwinArmies.Desktop.Graphics;
 /// without the extension, rasterised in parallel at start-up into texture pages at a scale that
 /// matches the window. Recoloured looks ("name@palette") are rasterised on first use and kept.
 /// </summary>
-public sealed class SvgSpriteLibrary : ISpriteSource, ISpritePalettes, IDisposable
+public sealed class SvgSpriteLibrary : ISpriteSource, ISpritePalettes, ISpriteSlices, IDisposable
 {
     public const string SvgFolder = "assets/svg";
 
@@ -143,6 +144,13 @@ public sealed class SvgSpriteLibrary : ISpriteSource, ISpritePalettes, IDisposab
         }
 
         return false;
+    }
+
+    public bool TryGetSlices(string sprite, out SliceBorders borders)
+    {
+        var found = TryGetSlice(sprite, out var b);
+        borders = new SliceBorders(b.X, b.Y, b.Z, b.W);
+        return found;
     }
 
     public void DefinePalette(string key, IReadOnlyDictionary<Color, Color> map)
