@@ -17,7 +17,7 @@ public static class HeroFormulas
     /// <summary>Damage of one attack before anything about the target is known.</summary>
     public static double Damage(in HeroDamageInputs h)
     {
-        var d = h.baseDamage * WidenedPower.Of(DamageGrowth, h.level) * ((double)h.swapModifier + h.prestigeDPSBonus + 1);
+        var d = h.baseDamage * GameClass.GetModifier(h.level + 1, DamageGrowth) * ((double)h.swapModifier + h.prestigeDPSBonus + 1);
         if (h.main)
         {
             d = d + (h.totalDPS / 25) + (h.totalDPS / 2500 * h.level);
@@ -111,8 +111,12 @@ public static class HeroFormulas
     /// <summary>A roll r in 0..99 is critical when 1 + the critical-chance bonus / 100 exceeds it.</summary>
     public static bool IsCritical(int roll, double criticalChanceBonus) => 1 + (criticalChanceBonus / 100) > roll;
 
+    /// <summary>A curse lands when its effect value, raised by the curse-chance bonuses (percent), beats a roll r in 0..99.</summary>
+    public static bool CurseLands(double effect, double chanceOfCurses, double extraChance, int roll) =>
+        effect * (1 + (chanceOfCurses / 100) + (extraChance / 100)) > roll;
+
     public static double UpgradeCost(double baseUnlockCost, int level, bool main) =>
-        baseUnlockCost * 0.5 * WidenedPower.Of(main ? MainCostGrowth : CostGrowth, level);
+        baseUnlockCost * 0.5 * GameClass.GetModifier(level + 1, main ? MainCostGrowth : CostGrowth);
 
     private static double Percent(in HeroDamageInputs h, BonusID id) => id == BonusID.None ? 1 : 1 + (h.Bonus(id) / 100);
 }
