@@ -10,6 +10,7 @@ using TwinArmies.Engine.Core;
 using TwinArmies.Engine.Rendering;
 using TwinArmies.Engine.Services;
 using TwinArmies.Engine.Storage;
+using TwinArmies.Engine.UI;
 
 namespace TwinArmies.Desktop.Hosting;
 
@@ -90,6 +91,7 @@ public sealed partial class TwinArmiesGame : Microsoft.Xna.Framework.Game
         world.DrawContext.Sprites = sprites;
         world.AddService<ISpriteSource>(sprites);
         world.AddService<ISpritePalettes>(sprites);
+        world.AddService<ISpriteSlices>(sprites);
         world.AddService(host.Content);
         world.AddService(host.Links);
         world.AddService<ISaveRecoveryNotice>(host.Store);
