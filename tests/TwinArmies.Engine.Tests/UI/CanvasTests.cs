@@ -1,0 +1,63 @@
+using System.Numerics;
+using TwinArmies.Engine.Core;
+using TwinArmies.Engine.Rendering;
+using TwinArmies.Engine.UI;
+
+namespace TwinArmies.Engine.Tests.UI;
+
+public class CanvasTests
+{
+    [Fact]
+    public void The_canvas_draws_above_world_sprites_created_after_it()
+    {
+        var ui = new UiFixture();
+        ui.Box("hud", Vector2.Zero, new Vector2(10, 10));
+        ui.World.CreateObject("hero").AddComponent<WorldSprite>();
+
+        ui.Frame();
+
+        Assert.Equal(["sprite hero", "fill"], ui.Fake.Calls);
+    }
+
+    [Fact]
+    public void A_canvas_inside_a_canvas_lays_out_and_draws_its_own_tree_once()
+    {
+        var ui = new UiFixture();
+        var overlayRoot = ui.Element("overlay", null, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10, 10));
+        var overlay = overlayRoot.GameObject.AddComponent<Canvas>();
+        overlay.ScreenSize = new Vector2(400, 300);
+        overlay.SortingOrder = 1;
+        var box = ui.Box("box", Vector2.Zero, new Vector2(100, 100), overlayRoot);
+
+        ui.Frame();
+
+        Assert.Single(ui.Fake.Fills);
+        Assert.Equal(400, overlay.Root.Rect.Width);
+        LayoutTests.AssertRect(new RectangleF(150, 100, 100, 100), box.ScreenRect);
+    }
+
+    [Fact]
+    public void Screen_corners_follow_rotation()
+    {
+        var ui = new UiFixture();
+        var bar = ui.Box("bar", Vector2.Zero, new Vector2(100, 20));
+        bar.Transform.LocalRotation = 90;
+        ui.Frame();
+
+        Span<Vector2> corners = stackalloc Vector2[4];
+        bar.GetScreenCorners(corners);
+
+        // Bottom-left of the bar turns to its lower right on screen.
+        Assert.Equal(210, corners[0].X, 3);
+        Assert.Equal(200, corners[0].Y, 3);
+    }
+
+    private sealed class WorldSprite : Component, IDrawable
+    {
+        public int SortingLayer => 0;
+
+        public int SortingOrder => 100;
+
+        public void Draw(IGraphics graphics, DrawContext context) => graphics.DrawSprite("hero", Matrix3x2.Identity, Color.White);
+    }
+}
