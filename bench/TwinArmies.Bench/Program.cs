@@ -11,6 +11,8 @@ internal static class Program
         {
             case "headless":
                 return HeadlessBench.Run(rest);
+            case "numbers":
+                return NumberBenchmarks.Run(rest);
             default:
                 Console.Error.WriteLine("usage: TwinArmies.Bench <bench> [options]");
                 Console.Error.WriteLine("  headless [seconds]   headless frames per second of a busy engine scene");

@@ -37,29 +37,33 @@ public static class SettingsLoader
             throw new ContentException(FileName, "(file)", null, "the file holds no settings object");
         }
 
+        // Entry by entry, in file order, so the first problem reported is the first one in the file.
         var game = Require(file.Game, "game");
+        var killCountTarget = CheckKillCountTarget(game.KillCountTarget);
+        var seasonal = ParseEnum<SeasonalEvent>(game.CurrentSeasonalEvent, "game", "currentSeasonalEvent");
+        var goldenDevil = CheckIdentifier(game.GoldenDevil, "game", "goldenDevil");
+        var version = Text(game.VersionNumber, "game", "versionNumber");
+        var buildType = ParseEnum<BuildType>(game.BuildType, "game", "buildType");
+
         var links = Require(file.Links, "links");
+        var outward = new OutwardLinks(
+            WebAddress(links.PrivacyPolicy, "privacyPolicy"),
+            WebAddress(links.Brassmoor, "brassmoor"),
+            WebAddress(links.Cindervale, "cindervale"),
+            WebAddress(links.Facebook, "facebook"),
+            WebAddress(links.Twitter, "twitter"),
+            MailAddress(links.SupportMail));
+
         var boards = Require(file.Leaderboards, "leaderboards");
+        var leaderboards = new LeaderboardIds(
+            Text(boards.Distance, "leaderboards", "distance"),
+            Text(boards.EvilWins, "leaderboards", "evilWins"),
+            Text(boards.GoodWins, "leaderboards", "goodWins"));
+
         var credits = Require(file.Credits, "credits");
-        return new SceneSettings(
-            CheckKillCountTarget(game.KillCountTarget),
-            ParseEnum<SeasonalEvent>(game.CurrentSeasonalEvent, "game", "currentSeasonalEvent"),
-            CheckIdentifier(game.GoldenDevil, "game", "goldenDevil"),
-            Text(game.VersionNumber, "game", "versionNumber"),
-            ParseEnum<BuildType>(game.BuildType, "game", "buildType"),
-            game.AdsMode,
-            new OutwardLinks(
-                WebAddress(links.PrivacyPolicy, "privacyPolicy"),
-                WebAddress(links.Brassmoor, "brassmoor"),
-                WebAddress(links.Cindervale, "cindervale"),
-                WebAddress(links.Facebook, "facebook"),
-                WebAddress(links.Twitter, "twitter"),
-                MailAddress(links.SupportMail)),
-            new LeaderboardIds(
-                Text(boards.Distance, "leaderboards", "distance"),
-                Text(boards.EvilWins, "leaderboards", "evilWins"),
-                Text(boards.GoodWins, "leaderboards", "goodWins")),
-            new CreditsNames(Text(credits.Developer, "credits", "developer"), CheckLines(credits.Graphics)));
+        var names = new CreditsNames(Text(credits.Developer, "credits", "developer"), CheckLines(credits.Graphics));
+
+        return new SceneSettings(killCountTarget, seasonal, goldenDevil, version, buildType, game.AdsMode, outward, leaderboards, names);
     }
 
     private static T Require<T>(T? entry, string name)

@@ -21,6 +21,20 @@ public abstract partial class GameClass : Component
     /// <summary>The one test that tolerates a missing game manager.</summary>
     public bool IsGameStarted() => World.GetService<GameManager>() is { started: true };
 
+    /// <summary>The active place's id; None until the places report it.</summary>
+    public LocationID GetActiveLocationID()
+    {
+        var id = LocationID.None;
+        QueryActiveLocationID(ref id);
+        return id;
+    }
+
+    public bool IsMainLocation() => GetActiveLocationID() is LocationID.GoodMain or LocationID.EvilMain;
+
+    public bool IsHomeLocation() => GetActiveLocationID() is LocationID.GoodHome or LocationID.EvilHome;
+
+    public bool IsBattleLocation() => GetActiveLocationID() is LocationID.GoodBattle or LocationID.EvilBattle;
+
     public bool IsInAndroidMode() => true;
 
     public bool IsAmazonBuild() => GetGameManager().buildType == BuildType.amazon;
@@ -61,4 +75,7 @@ public abstract partial class GameClass : Component
     }
 
     public static string GetStepsText(int amount) => amount == 1 ? "Step" : "Steps";
+
+    // The places implement this from the level manager's active location.
+    partial void QueryActiveLocationID(ref LocationID id);
 }

@@ -1,3 +1,5 @@
+using TwinArmies.Game.Battlefield;
+
 namespace TwinArmies.Game.Core;
 
 /// <summary>Gold, gems, boss points and the seasonal currency. No operation refuses: callers check affordability.</summary>
@@ -150,9 +152,9 @@ public sealed partial class GameManager
     public bool IsSeasonalEventActive() => currentSeasonalEvent != SeasonalEvent.None;
 
     public bool CanPlayerPlaySeasonalEvent() =>
-        IsSeasonalEventActive() && (IsLocationUnlocked("EvilCurses") || IsLocationUnlocked("GoodBarracks"));
+        IsSeasonalEventActive() && (IsLocationUnlocked(LocationID.EvilCurses) || IsLocationUnlocked(LocationID.GoodBarracks));
 
-    public bool CanPlayerPlayEvents() => IsLocationUnlocked("EvilEvent") || IsLocationUnlocked("GoodEvent");
+    public bool CanPlayerPlayEvents() => IsLocationUnlocked(LocationID.EvilEvent) || IsLocationUnlocked(LocationID.GoodEvent);
 
     public int GetCurrentSeasonalEvent() => saveManager.GetSaveData(CurrentSeasonalEventKey);
 
@@ -173,8 +175,8 @@ public sealed partial class GameManager
 
     private static string GoldKey(bool evil) => evil ? EvilGoldKey : GoodGoldKey;
 
-    // Place unlock flags are the place id name + "Unlocked".
-    private bool IsLocationUnlocked(string locationName) => saveManager.GetSaveData(SaveKeys.Record(locationName, "Unlocked")) == 1;
+    // Read straight from the place's unlock flag, so the test holds before the places are set up.
+    private bool IsLocationUnlocked(LocationID location) => saveManager.GetSaveData(SaveKeys.Record(location, "Unlocked")) == 1;
 
     private void EnterMode(int villainMode)
     {

@@ -101,8 +101,14 @@ public sealed partial class GameManager
     public int GetVictoryCount(bool evil) => saveManager.GetSaveData(evil ? EvilVictoriesKey : GoodVictoriesKey);
 
     /// <summary>One more victory for the side that won the battle just fought.</summary>
-    public void IncreaseVictoryCount(bool evilWon) =>
+    public void IncreaseVictoryCount()
+    {
+        var evilWon = IsEvilTheWinner();
         saveManager.SaveData(evilWon ? EvilVictoriesKey : GoodVictoriesKey, GetVictoryCount(evilWon) + 1);
+    }
+
+    /// <summary>A battle goes to the army with more total DPS; a tie goes to evil.</summary>
+    public bool IsEvilTheWinner() => GetTotalDPS(true) >= GetTotalDPS(false);
 
     public int GetPrestigelevel() => saveManager.GetSaveData(PrestigeKey);
 
@@ -118,8 +124,7 @@ public sealed partial class GameManager
     /// </summary>
     public double GetVictoryBonus(bool evil)
     {
-        var evilWins = GetTotalDPS(true) >= GetTotalDPS(false);
-        if (evilWins != evil)
+        if (IsEvilTheWinner() != evil)
         {
             return 0;
         }

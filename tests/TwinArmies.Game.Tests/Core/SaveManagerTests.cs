@@ -51,7 +51,9 @@ public class SaveManagerTests
     [InlineData("de-DE", "1,23456789012346E+20", 1.23456789012346e20)]
     [InlineData("en-US", "1.23456789012346E+20", 1.23456789012346e20)]
     [InlineData("fr-FR", "0,25", 0.25)]
-    public void OlderCurrentCultureTextsStillRead(string culture, string text, double expected)
+    [InlineData("en-US", "1234,5", 1234.5)]
+    [InlineData("ja-JP", "-7,5E-05", -7.5e-5)]
+    public void OlderCultureTextsStillRead(string culture, string text, double expected)
     {
         using var scope = new CultureScope(culture);
         var store = new MemoryKeyValueStore();
@@ -59,11 +61,15 @@ public class SaveManagerTests
         Assert.Equal(expected, new TestGame(store).Game.saveManager.GetSaveDataDouble("EvilGold"));
     }
 
-    [Fact]
-    public void ATextThatIsNoNumberReadsAsZero()
+    [Theory]
+    [InlineData("twelve")]
+    [InlineData("1,234,5")]
+    [InlineData("1.234,5")]
+    public void ATextThatIsNoNumberReadsAsZero(string text)
     {
+        using var scope = new CultureScope("en-US");
         var store = new MemoryKeyValueStore();
-        store.SetString("EvilGold", "twelve");
+        store.SetString("EvilGold", text);
         Assert.Equal(0, new TestGame(store).Game.saveManager.GetSaveDataDouble("EvilGold"));
     }
 
