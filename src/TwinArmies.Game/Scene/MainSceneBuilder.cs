@@ -2,6 +2,7 @@ using TwinArmies.Engine.Core;
 using TwinArmies.Game.Battlefield;
 using TwinArmies.Game.Content;
 using TwinArmies.Game.Core;
+using TwinArmies.Game.UI;
 
 namespace TwinArmies.Game.Scene;
 
@@ -30,6 +31,12 @@ public static class MainSceneBuilder
 
         gameManager.saveManager = AddManager<SaveManager>(world, root, "SaveManager");
         gameManager.levelManager = AddManager<LevelManager>(world, root, "LevelManager");
+
+        // The real interface, unless the host or a test brought its own prompt side.
+        if (services.NotificationPresenter == null)
+        {
+            InterfaceBuilder.Build(world, root, gameManager, services.Content);
+        }
 
         root.SetActive(true);
         return gameManager;
