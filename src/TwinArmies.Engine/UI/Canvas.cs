@@ -22,7 +22,6 @@ public sealed class Canvas : Component, IDrawable
     public Canvas()
     {
         router = new PointerRouter(this);
-        Focus = new FocusManager(this);
     }
 
     /// <summary>Canvases draw above the world's sprites by default.</summary>
@@ -38,7 +37,8 @@ public sealed class Canvas : Component, IDrawable
 
     public RectTransform Root => root ??= GameObject.GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
 
-    public FocusManager Focus { get; }
+    /// <summary>The keyboard focus, shared by every canvas of the world.</summary>
+    public FocusManager Focus => UISystem.For(World).Focus;
 
     public TweenRunner Tweens { get; } = new();
 
@@ -82,14 +82,19 @@ public sealed class Canvas : Component, IDrawable
         renderer.End();
     }
 
-    protected internal override void Update()
+    protected internal override void OnEnable() => UISystem.For(World).Add(this);
+
+    protected internal override void OnDisable() => UISystem.For(World).Remove(this);
+
+    protected internal override void Update() => UISystem.For(World).Update();
+
+    internal void Prepare()
     {
-        var input = World.Input;
         Tweens.Update(World.Time.UnscaledDeltaTime);
         Layout(ScreenSize);
-        router.Route(input);
-        Focus.Update(input);
     }
+
+    internal bool Route(InputState input, bool covered) => router.Route(input, covered);
 
     private static void LayoutChildren(RectTransform node)
     {

@@ -10,10 +10,10 @@ namespace TwinArmies.Engine.UI;
 /// </summary>
 public sealed class FocusManager
 {
-    private readonly Canvas canvas;
+    private readonly UISystem system;
     private readonly List<Selectable> order = [];
 
-    internal FocusManager(Canvas canvas) => this.canvas = canvas;
+    internal FocusManager(UISystem system) => this.system = system;
 
     public Selectable? Focused { get; private set; }
 
@@ -57,8 +57,14 @@ public sealed class FocusManager
     /// <summary>Moves the focus to the next (or previous) reachable widget, wrapping around.</summary>
     public void Move(bool backwards)
     {
+        // Bottom canvas first, each in tree order.
         order.Clear();
-        Collect(canvas.Root, order);
+        var canvases = system.Canvases;
+        for (var i = canvases.Count - 1; i >= 0; i--)
+        {
+            Collect(canvases[i].Root, order);
+        }
+
         if (order.Count == 0)
         {
             SetFocus(null);
@@ -122,7 +128,7 @@ public sealed class FocusManager
         {
             var child = children[i];
             var rt = child.GameObject.GetComponent<RectTransform>();
-            if (rt != null && child.GameObject.ActiveSelf)
+            if (rt != null && child.GameObject.ActiveSelf && child.GameObject.GetComponent<Canvas>() == null)
             {
                 Collect(rt, into);
             }

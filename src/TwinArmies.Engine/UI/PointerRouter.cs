@@ -19,7 +19,10 @@ internal sealed class PointerRouter(Canvas canvas)
     private Vector2 pressPosition;
     private Vector2 lastPosition;
 
-    public void Route(InputState input)
+    /// <summary>Routes this frame's pointer; returns whether the pointer is over this canvas's UI.</summary>
+    /// <param name="input">The frame's input.</param>
+    /// <param name="covered">A canvas above already has the pointer over it: nothing here is hovered.</param>
+    public bool Route(InputState input, bool covered)
     {
         // Widgets that went away mid-press are let go of.
         if (pressed != null && !IsLive(pressed))
@@ -38,7 +41,7 @@ internal sealed class PointerRouter(Canvas canvas)
             hovered = null;
         }
 
-        UpdateHover(input.PointerPosition);
+        var over = UpdateHover(input.PointerPosition, covered);
         var events = input.PointerEvents;
         for (var i = 0; i < events.Count; i++)
         {
@@ -59,11 +62,13 @@ internal sealed class PointerRouter(Canvas canvas)
             Move(input.PointerPosition);
         }
 
-        if (input.WheelDelta != 0 && !input.PointerConsumed && canvas.Raycast(input.PointerPosition) is { } over)
+        if (input.WheelDelta != 0 && !input.PointerConsumed && canvas.Raycast(input.PointerPosition) is { } wheelOver)
         {
             input.PointerConsumed = true;
-            FindUp<IScrollHandler>(over)?.OnScroll(input.WheelDelta);
+            FindUp<IScrollHandler>(wheelOver)?.OnScroll(input.WheelDelta);
         }
+
+        return over;
     }
 
     private void Press(InputState input, Vector2 position)
@@ -143,18 +148,18 @@ internal sealed class PointerRouter(Canvas canvas)
         }
     }
 
-    private void UpdateHover(Vector2 position)
+    private bool UpdateHover(Vector2 position, bool covered)
     {
         var hit = canvas.Raycast(position);
-        var handler = hit == null ? null : FindUp<IHoverHandler>(hit);
-        if (ReferenceEquals(handler, hovered))
+        var handler = hit == null || covered ? null : FindUp<IHoverHandler>(hit);
+        if (!ReferenceEquals(handler, hovered))
         {
-            return;
+            hovered?.OnPointerExit();
+            hovered = handler;
+            hovered?.OnPointerEnter();
         }
 
-        hovered?.OnPointerExit();
-        hovered = handler;
-        hovered?.OnPointerEnter();
+        return hit != null;
     }
 
     private static bool IsLive(object handler) => handler is not Component c || c.IsActiveAndEnabled;

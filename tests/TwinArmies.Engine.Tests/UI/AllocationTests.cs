@@ -63,8 +63,7 @@ public class AllocationTests
         for (var i = 0; i < 100; i++)
         {
             ui.World.Input.MovePointer(new Vector2(360 + (i % 7), 640 + (i % 5)));
-            ui.Canvas.Update();
-            ui.Canvas.Draw(ui.Graphics, ui.World.DrawContext);
+            ui.Frame();
         }
 
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;

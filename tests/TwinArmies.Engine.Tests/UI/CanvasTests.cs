@@ -37,6 +37,40 @@ public class CanvasTests
     }
 
     [Fact]
+    public void The_top_canvas_takes_the_press_first_and_both_share_one_focus()
+    {
+        var ui = new UiFixture();
+        var overlay = ui.World.CreateObject("Overlay").AddComponent<Canvas>();
+        overlay.ScreenSize = new Vector2(400, 300);
+        overlay.SortingOrder = 5;
+        var clicks = new List<string>();
+        var hud = ui.Button("hud", Vector2.Zero, new Vector2(100, 100));
+        hud.Clicked.Subscribe(() => clicks.Add("hud"));
+        var dialogRt = ui.Element("dialog", overlay.Root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(50, 50));
+        dialogRt.GameObject.AddComponent<Image>();
+        var dialog = dialogRt.GameObject.AddComponent<Button>();
+        dialog.Clicked.Subscribe(() => clicks.Add("dialog"));
+        var escapes = 0;
+        ui.Canvas.Focus.EscapePressed.Subscribe(() => escapes++);
+        ui.Frame();
+
+        ui.Tap(ui.Screen(Vector2.Zero));
+        ui.Tap(ui.Screen(new Vector2(40, 0)));
+        Assert.Equal(["dialog", "hud"], clicks);
+
+        ui.World.Input.MovePointer(ui.Screen(Vector2.Zero));
+        ui.Frame();
+        Assert.True(dialog.IsHovered);
+        Assert.False(hud.IsHovered);
+
+        ui.Press(Input.Key.Tab);
+        ui.Press(Input.Key.Tab);
+        Assert.Same(dialog, overlay.Focus.Focused);
+        ui.Press(Input.Key.Escape);
+        Assert.Equal(1, escapes);
+    }
+
+    [Fact]
     public void Screen_corners_follow_rotation()
     {
         var ui = new UiFixture();
