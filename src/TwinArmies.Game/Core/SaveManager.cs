@@ -13,6 +13,7 @@ public sealed class SaveManager : GameClass
 {
     public const float FlushSeconds = 15f;
 
+    private readonly HashSet<string> reportedKeys = new(StringComparer.Ordinal);
     private ILogger? log;
 
     private IKeyValueStore Store => World.Store;
@@ -45,7 +46,12 @@ public sealed class SaveManager : GameClass
             return value;
         }
 
-        Log.LogWarning("Save key {Key} holds '{Text}', which is not a number; reading it as 0.", key, text);
+        // Amounts are read every frame: say it once per key, not once per read.
+        if (reportedKeys.Add(key))
+        {
+            Log.LogWarning("Save key {Key} holds '{Text}', which is not a number; reading it as 0.", key, text);
+        }
+
         return 0;
     }
 
