@@ -3,7 +3,7 @@ using TwinArmies.Game.UI;
 namespace TwinArmies.Game.Tests.UI;
 
 /// <summary>A full-screen panel that counts its refreshes.</summary>
-internal sealed class TestPanel : UIMaster
+public sealed class TestPanel : UIMaster
 {
     public int Updates { get; private set; }
 

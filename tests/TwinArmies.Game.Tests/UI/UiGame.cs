@@ -14,7 +14,7 @@ namespace TwinArmies.Game.Tests.UI;
 /// The main scene with the real interface (the prompt dialog from the shipped content) and a stand-in
 /// for each panel other screens will build, so switching can be watched.
 /// </summary>
-internal sealed class UiGame
+public sealed class UiGame
 {
     public UiGame(MemoryKeyValueStore? store = null, Action<MemoryKeyValueStore>? save = null)
     {
