@@ -101,7 +101,7 @@ public sealed partial class ConfirmUI
             case NotificationType.Quest:
             case NotificationType.QuestRecap:
                 FillQuest();
-                adviserLook = QuestGiverLook;
+                adviserLook = seams.GetQuestGiverLook?.Invoke() ?? QuestGiverLook;
                 break;
             case NotificationType.DPSBoost:
                 General("Watch a video to increase both army's DPS by +50% for 4 hours.");
@@ -209,7 +209,8 @@ public sealed partial class ConfirmUI
         Core("Swap Armies?", desc);
         Yes("Swap?", no: true);
         Currency(CostsType.Gems);
-        SetFigure(coreCharacterIcon, InVillainMode() ? "GoodMain" : "EvilMain", f => CoreFigure = f);
+        var other = seams.GetOtherArmyFirstLook?.Invoke() ?? (InVillainMode() ? "GoodMain" : "EvilMain");
+        SetFigure(coreCharacterIcon, other, f => CoreFigure = f);
     }
 
     private void FillUnlockHero()

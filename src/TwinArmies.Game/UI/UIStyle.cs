@@ -21,6 +21,9 @@ public static class UIStyle
     public const string GemBacker = "ui/slot-gold";
     public const string Blank = "ui/slot";
     public const string Badge = "ui/badge";
+    public const string GoodBanner = "ui/banner-title";
+    public const string EvilBanner = "ui/banner-title-evil";
+    public const string CloseButton = "ui/close-button";
     public const string GoodMedallion = "ui/button-round";
     public const string EvilMedallion = "ui/button-round-evil";
 
