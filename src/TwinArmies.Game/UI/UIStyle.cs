@@ -72,7 +72,7 @@ public static class UIStyle
     // used. (A tint multiplies the art and cannot go above white, so hover darkens rather than lightens.)
     public static readonly Color Hover = new(0.9f, 0.9f, 0.93f);
     public static readonly Color Pressed = new(0.74f, 0.74f, 0.78f);
-    public static readonly Color Disabled = new(0.62f, 0.62f, 0.62f, 0.75f);
+    public static readonly Color Disabled = new(0.6f, 0.6f, 0.62f);
 
     public static Color TextOn(bool evil) => evil ? EvilText : GoodText;
 
