@@ -197,8 +197,11 @@ public class PromptContentTests
     {
         var t = Rich();
         open(t);
-        Assert.Equal(expected, Seen.Of(t.Confirm));
-        Assert.NotEmpty(name);
+        var seen = Seen.Of(t.Confirm);
+        if (seen != expected)
+        {
+            Assert.Fail($"{name}\nexpected {expected}\nactual   {seen}");
+        }
     }
 
     [Theory]
