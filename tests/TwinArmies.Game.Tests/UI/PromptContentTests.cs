@@ -253,6 +253,20 @@ public class PromptContentTests
         Assert.Equal(hero.GetAllRankDescription(), Seen.Of(t.Confirm).Text);
     }
 
+    [Fact]
+    public void TheCoresPendingMessagesOnlyOverwriteTheValueForOfflineGold()
+    {
+        var t = Rich();
+        INotificationPresenter presenter = t.UI;
+        t.UI.ShowNotification(NotificationType.OfflineGold, 42, true);
+
+        presenter.ShowNotification(NotificationType.BeatenByBoss);
+        Assert.Equal((42.0, true), (t.Confirm.storedValue, t.Confirm.storedBool));
+
+        presenter.ShowNotification(NotificationType.OfflineGold, 7, false);
+        Assert.Equal((7.0, false), (t.Confirm.storedValue, t.Confirm.storedBool));
+    }
+
     [Theory]
     [InlineData(false, 0, "Unlock Angel Aimee by opening 10 chests. 0/10.")]
     [InlineData(false, 10, "Unlock Angel Aimee by opening 10 chests. 10/10.")]
