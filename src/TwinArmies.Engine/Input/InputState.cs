@@ -44,6 +44,9 @@ public sealed class InputState
 
     public bool WasPointerReleased => pointerEvents.Exists(e => e.Phase == PointerPhase.Up);
 
+    /// <summary>Mouse-wheel turn this frame in notches, positive away from the user.</summary>
+    public float WheelDelta { get; private set; }
+
     /// <summary>Set by the UI when it took the pointer this frame, so the world below does not also react.</summary>
     public bool PointerConsumed { get; set; }
 
@@ -82,12 +85,15 @@ public sealed class InputState
 
     public void Type(string text) => typed.Append(text);
 
+    public void Scroll(float notches) => WheelDelta += notches;
+
     internal void EndFrame()
     {
         pressed.Clear();
         released.Clear();
         pointerEvents.Clear();
         typed.Clear();
+        WheelDelta = 0;
         PointerConsumed = false;
     }
 }
