@@ -118,7 +118,9 @@ public sealed partial class EntityManager
     {
         var kind = GetEnemyType(n);
         var x = GetEnemyPosition(n);
-        if (x == 0)
+
+        // 0 means nobody stood there; a damaged value is treated the same rather than strand an enemy off the road.
+        if (x == 0 || !float.IsFinite(x))
         {
             return;
         }
@@ -160,9 +162,11 @@ public sealed partial class EntityManager
             return;
         }
 
+        var keys = InVillainMode() ? EvilPositionKeys : GoodPositionKeys;
+        var save = GetSaveManager();
         for (var n = 1; n <= SavedEnemies; n++)
         {
-            SaveEnemyPosition(n, n <= activeEnemies.Count ? activeEnemies[n - 1].Transform.Position.X : 0f);
+            save.SaveDataFloat(keys[n], n <= activeEnemies.Count ? activeEnemies[n - 1].Transform.Position.X : 0f);
         }
     }
 
