@@ -25,6 +25,9 @@ public partial class LevelManager
     private bool battling;
     private bool battleOver;
 
+    /// <summary>The HUD's battle tab.</summary>
+    public BattleUI? battleUI;
+
     private readonly List<Engine.Routines.Routine> battleRoutines = [];
 
     /// <summary>Asks the player to confirm the battle; the prompt's Yes starts it.</summary>
