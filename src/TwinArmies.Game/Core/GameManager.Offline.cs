@@ -99,15 +99,20 @@ public sealed partial class GameManager
             return;
         }
 
+        // Before the start-up has paid the old marks, its own step pays them.
         awayMarked = false;
-        CalculateTimeOffline();
+        if (started)
+        {
+            CalculateTimeOffline();
+        }
     }
 
     protected override void OnApplicationQuit() => LeaveMarks();
 
+    // Before the start-up has paid them, the old marks still stand for the time away; keep them.
     private void LeaveMarks()
     {
-        if (awayMarked)
+        if (awayMarked || !started)
         {
             return;
         }
@@ -117,11 +122,11 @@ public sealed partial class GameManager
         saveManager.SaveDataMoment(OfflineTimeKey, World.Clock.Now);
     }
 
-    // Rewritten with each save while playing, so a kill pays from the last save. Not before the
-    // start-up has paid the old marks, and not while away (the marks of leaving stand).
+    // Rewritten with each save while playing, so a kill pays from the last save; not while away,
+    // where the marks of leaving stand.
     private void WriteMarksForSave()
     {
-        if (!started || awayMarked)
+        if (awayMarked)
         {
             return;
         }

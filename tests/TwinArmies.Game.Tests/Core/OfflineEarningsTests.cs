@@ -120,6 +120,20 @@ public class OfflineEarningsTests
     }
 
     [Fact]
+    public void APauseBeforeTheStartUpKeepsTheOldMarkSoNoTimeIsLost()
+    {
+        var store = StrongGoodArmy();
+        new SaveManagerProbe(store).Mark("GoodOfflineTime", Noon.AddMinutes(-5));
+        var t = new TestGame(store, Noon, start: false);
+        t.Runner.Away(TimeSpan.FromMinutes(5));
+        t.Runner.Step();
+
+        var expected = 2.0 * 600 * t.Game.CalculateBaseGoldPerEnemy() * 0.25;
+        Assert.Equal(expected, t.Game.GetGold(), 6);
+        Assert.Single(t.Presenter.Shown, s => s.StartsWith("OfflineGold", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void AKilledGameIsPaidFromItsLastSave()
     {
         var store = new KillableStore();
