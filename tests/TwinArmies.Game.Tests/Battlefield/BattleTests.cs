@@ -58,7 +58,7 @@ public class BattleTests
     }
 
     [Fact]
-    public void WithEqualStrengthEvilWinsAndGoodNeverKeepsItsLastUnit()
+    public void AStrongerEvilWinsAndTheGoodArmyIsWipedOut()
     {
         var t = OnTheGoodBattleGround(goodHeroLevel: 0);
         var level = t.Game.levelManager;
@@ -67,6 +67,24 @@ public class BattleTests
         Assert.True(t.Runner.StepUntil(level.IsBattleOver, 60 * 60));
         Assert.Empty(t.Game.entityManager.battleGoodPlayers);
         Assert.NotEmpty(t.Game.entityManager.battleEvilPlayers);
+    }
+
+    [Fact]
+    public void AWinnerDownToItsLastUnitKeepsItTurnAfterTurn()
+    {
+        // Good wins against every evil hero; it fights on with one unit while evil falls one by one.
+        var t = OnTheGoodBattleGround(goodHeroLevel: 400, allEvil: true);
+        var em = t.Game.entityManager;
+        Assert.False(t.Game.levelManager.EvilVictory());
+        Assert.True(em.battleEvilPlayers.Count >= 12);
+        t.Game.levelManager.StartBattle();
+        em.battleGoodPlayers.RemoveRange(1, em.battleGoodPlayers.Count - 1);
+        var last = em.battleGoodPlayers[0];
+
+        // Evil needs at least 12 turns of 0.5 s or more; good has had two of at most 6 s by then.
+        Assert.True(t.Runner.StepUntil(t.Game.levelManager.IsBattleOver, 60 * 60));
+        Assert.Equal([last], em.battleGoodPlayers);
+        Assert.Empty(em.battleEvilPlayers);
     }
 
     [Fact]
@@ -99,8 +117,8 @@ public class BattleTests
         Assert.Equal(t.Game.entityManager.GetFirstPlayerSkeleton(true), tab.evilIcon);
     }
 
-    // Both armies face each other on the good battle ground; good has three heroes of the given level.
-    private static TestGame OnTheGoodBattleGround(int goodHeroLevel)
+    // Both armies face each other on the good battle ground; good has three heroes of the given level, evil three helpers or all its heroes.
+    private static TestGame OnTheGoodBattleGround(int goodHeroLevel, bool allEvil = false)
     {
         var store = new MemoryKeyValueStore();
         store.SetInt("CustomID", 7);
@@ -117,6 +135,14 @@ public class BattleTests
         }
 
         var t = new TestGame(store);
+        if (allEvil)
+        {
+            foreach (var hero in t.Game.entityManager.evilPlayers)
+            {
+                store.SetInt(hero.entityID + "Unlocked", 1);
+            }
+        }
+
         var level = t.Game.levelManager;
         Assert.True(level.FindLocationById(LocationID.GoodBattle)!.IsLocationUnlocked());
         level.Travel(level.FindLocationById(LocationID.GoodBattle)!);
