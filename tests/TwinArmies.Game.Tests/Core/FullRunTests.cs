@@ -1,9 +1,11 @@
+using TwinArmies.Engine.Services;
 using TwinArmies.Engine.Storage;
 using TwinArmies.Game.Battlefield;
+using TwinArmies.Game.Content;
 
 namespace TwinArmies.Game.Tests.Core;
 
-/// <summary>A whole run played headless with the real scene and content, by a player who strikes, buys heroes and swaps.</summary>
+/// <summary>A whole run played headless with the real scene, content and settings, by a player who strikes, buys heroes and swaps.</summary>
 public class FullRunTests
 {
     private const int TenMinutes = 60 * 60 * 10;
@@ -12,7 +14,8 @@ public class FullRunTests
     public void AFreshGameReachesTheBattleWinsItAndStartsTheNextRunWithPrestigeOne()
     {
         var store = new MemoryKeyValueStore();
-        var t = new TestGame(store);
+        var settings = SettingsLoader.Load(DirectoryContentSource.Locate());
+        var t = new TestGame(store, settings: settings);
 
         // Good to its first kill target, evil to the next, back to good.
         Assert.True(Play(t, () => t.Game.GetKillCount() >= t.Game.GetKillCountTarget(), TenMinutes));
@@ -28,7 +31,7 @@ public class FullRunTests
         Assert.True(Play(t, () => t.Game.GetDistance() >= 150, 4 * TenMinutes));
         t.Runner.Quit();
         var gold = t.Game.GetGold();
-        t = new TestGame(store, t.Runner.Clock.Now.AddHours(1), start: false);
+        t = new TestGame(store, t.Runner.Clock.Now.AddHours(1), settings, start: false);
         t.Runner.Step();
         Assert.True(t.Game.GetGold() > gold);
 
