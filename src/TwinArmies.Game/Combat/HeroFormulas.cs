@@ -111,6 +111,10 @@ public static class HeroFormulas
     /// <summary>A roll r in 0..99 is critical when 1 + the critical-chance bonus / 100 exceeds it.</summary>
     public static bool IsCritical(int roll, double criticalChanceBonus) => 1 + (criticalChanceBonus / 100) > roll;
 
+    /// <summary>A curse lands when its effect value, raised by the curse-chance bonuses (percent), beats a roll r in 0..99.</summary>
+    public static bool CurseLands(double effect, double chanceOfCurses, double extraChance, int roll) =>
+        effect * (1 + (chanceOfCurses / 100) + (extraChance / 100)) > roll;
+
     public static double UpgradeCost(double baseUnlockCost, int level, bool main) =>
         baseUnlockCost * 0.5 * WidenedPower.Of(main ? MainCostGrowth : CostGrowth, level);
 

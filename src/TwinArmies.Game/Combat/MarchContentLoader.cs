@@ -2,6 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 using TwinArmies.Engine.Services;
 using TwinArmies.Game.Battlefield;
+using TwinArmies.Game.Content;
 
 namespace TwinArmies.Game.Combat;
 
@@ -32,11 +33,15 @@ public static class MarchContentLoader
         try
         {
             return JsonSerializer.Deserialize(source.ReadText(file), info)
-                ?? throw new InvalidDataException($"{file}: the file is empty.");
+                ?? throw new ContentException(file, "(file)", null, "the file is empty");
         }
         catch (JsonException e)
         {
-            throw new InvalidDataException($"{file}: {e.Message}", e);
+            throw new ContentException($"{file}: {e.Message}", e);
+        }
+        catch (FileNotFoundException e)
+        {
+            throw new ContentException($"{file}: the file is missing.", e);
         }
     }
 }

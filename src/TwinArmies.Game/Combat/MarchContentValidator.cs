@@ -1,4 +1,5 @@
 using TwinArmies.Game.Battlefield;
+using TwinArmies.Game.Content;
 
 namespace TwinArmies.Game.Combat;
 
@@ -96,7 +97,7 @@ public static class MarchContentValidator
     {
         if (!condition)
         {
-            throw new InvalidDataException($"{file}: {entry}: field '{field}' {problem}.");
+            throw new ContentException(file, entry, field, problem);
         }
     }
 }

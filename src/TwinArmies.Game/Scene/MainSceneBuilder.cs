@@ -1,5 +1,6 @@
 using TwinArmies.Engine.Core;
 using TwinArmies.Game.Battlefield;
+using TwinArmies.Game.Combat;
 using TwinArmies.Game.Content;
 using TwinArmies.Game.Core;
 
@@ -30,6 +31,7 @@ public static class MainSceneBuilder
 
         gameManager.saveManager = AddManager<SaveManager>(world, root, "SaveManager");
         gameManager.levelManager = AddManager<LevelManager>(world, root, "LevelManager");
+        MarchSceneSetup.Build(gameManager, root, MarchContentLoader.Load(services.Content));
 
         root.SetActive(true);
         return gameManager;

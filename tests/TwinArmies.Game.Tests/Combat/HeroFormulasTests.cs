@@ -76,4 +76,14 @@ public class HeroFormulasTests
         Assert.Equal((1000 * 0.5 / 2) + 10, HeroFormulas.PremiumDamage(1000, 0, 2), 9);
         Assert.True(HeroFormulas.PremiumDamage(1000, 10, 1) > HeroFormulas.PremiumDamage(1000, 0, 1));
     }
+
+    [Theory]
+    [InlineData(10, 0, 0, 9, true)]
+    [InlineData(10, 0, 0, 10, false)]
+    [InlineData(10, 50, 0, 14, true)]
+    [InlineData(10, 50, 0, 15, false)]
+    [InlineData(10, 50, 100, 24, true)]
+    [InlineData(0, 500, 500, 0, false)]
+    public void CursesLandWhenTheRaisedEffectBeatsTheRoll(double effect, double chance, double extra, int roll, bool lands) =>
+        Assert.Equal(lands, HeroFormulas.CurseLands(effect, chance, extra, roll));
 }

@@ -51,7 +51,7 @@ public class MarchContentTests
         var real = DirectoryContentSource.Locate();
         var source = new PatchedSource(real, file, real.ReadText(file).Replace(find, replace, StringComparison.Ordinal));
 
-        var error = Assert.Throws<InvalidDataException>(() => MarchContentLoader.Load(source));
+        var error = Assert.Throws<TwinArmies.Game.Content.ContentException>(() => MarchContentLoader.Load(source));
 
         Assert.Contains(file, error.Message, StringComparison.Ordinal);
         Assert.Contains(field, error.Message, StringComparison.Ordinal);

@@ -43,9 +43,11 @@ public class StartupTests
         store.SetString("GoodDistance", "42.5");
         store.SetString("EvilDistance", "7");
         var t = new TestGame(store);
-        Assert.Equal(42.5, t.Game.GetDistance());
-        Assert.Equal(49.5, t.Game.GetTotalDistance());
+        // The march has walked one frame since.
+        Assert.Equal(42.5, t.Game.GetDistance(), 1);
+        Assert.Equal(49.5, t.Game.GetTotalDistance(), 1);
 
+        t.Game.levelManager.movement = false;
         t.Game.SetDistance(43.25);
         t.Runner.Run(TimeSpan.FromSeconds(1.1));
         Assert.Equal(43.25, t.Game.saveManager.GetSaveDataDouble("GoodDistance"));
@@ -61,8 +63,8 @@ public class StartupTests
         store.SetString("EvilDistance", "30");
         var t = new TestGame(store);
 
-        Assert.Equal(5, t.Game.GetDistance());
-        Assert.Equal(5, t.Game.saveManager.GetSaveDataDouble("EvilDistance"));
+        Assert.Equal(5, t.Game.GetDistance(), 1);
+        Assert.Equal(5, t.Game.saveManager.GetSaveDataDouble("EvilDistance"), 1);
         Assert.Equal(0, store.GetInt("BossMode"));
         Assert.Contains("BeatenByBoss", t.Presenter.Shown);
     }

@@ -16,7 +16,7 @@ internal sealed class TestGame
         Runner = new HeadlessRunner(store: Store, clock: new FakeClock(now ?? new DateTime(2026, 3, 10, 12, 0, 0, DateTimeKind.Local)));
         Services = new GameServices
         {
-            Content = new DirectoryContentSource(Path.GetTempPath()),
+            Content = DirectoryContentSource.Locate(),
             LinkOpener = Links,
             GamesService = Games,
             NotificationPresenter = Presenter,
