@@ -118,7 +118,9 @@ public sealed partial class EntityManager
     {
         var kind = GetEnemyType(n);
         var x = GetEnemyPosition(n);
-        if (x == 0)
+
+        // 0 means nobody stood there; a damaged value is treated the same rather than strand an enemy off the road.
+        if (x == 0 || !float.IsFinite(x))
         {
             return;
         }

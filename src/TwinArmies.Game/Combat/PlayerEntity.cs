@@ -26,6 +26,10 @@ public sealed partial class PlayerEntity : GameEntity
     public string unlockConversation = "";
     public string bossConversation = "";
     public bool battler;
+
+    /// <summary>Whether the hero has a weapon effect, and whether it is playing (the auto-tap frenzy).</summary>
+    public bool weaponEmitter;
+    public bool weaponEmitterPlaying;
     public BonusID[] ranks = [];
     public double[] ranksBonusAmount = [];
     public double[] ranksGoldCost = [];
@@ -69,6 +73,9 @@ public sealed partial class PlayerEntity : GameEntity
         unlockMessage2 = d.unlockMessage2;
         gemCost = d.gemCost;
         look = d.look;
+
+        // The leaders carry the weapon effect the frenzy plays.
+        weaponEmitter = d.main;
         levelAchievement = d.levelAchievement;
         unlockConversation = d.unlockConversation;
         ranks = [.. d.ranks.Select(r => r.bonus)];
@@ -86,8 +93,8 @@ public sealed partial class PlayerEntity : GameEntity
             (t.entityID, t.entityName, t.main, t.gender, t.race, t.role, t.creatureClass, t.weaponType, t.evil, t.look);
         (baseDamage, attackSpeed, baseUnlockCost, purchased, playerClass, desc) =
             (t.baseDamage, t.attackSpeed, t.baseUnlockCost, t.purchased, t.playerClass, t.desc);
-        (unlockMessage1, unlockMessage2, gemCost, levelAchievement, unlockConversation, bossConversation) =
-            (t.unlockMessage1, t.unlockMessage2, t.gemCost, t.levelAchievement, t.unlockConversation, t.bossConversation);
+        (unlockMessage1, unlockMessage2, gemCost, levelAchievement, unlockConversation, bossConversation, weaponEmitter) =
+            (t.unlockMessage1, t.unlockMessage2, t.gemCost, t.levelAchievement, t.unlockConversation, t.bossConversation, t.weaponEmitter);
         (ranks, ranksBonusAmount, ranksGoldCost, ranksLevel, ranksDescription, altSkins) =
             (t.ranks, t.ranksBonusAmount, t.ranksGoldCost, t.ranksLevel, t.ranksDescription, t.altSkins);
     }
@@ -127,6 +134,10 @@ public sealed partial class PlayerEntity : GameEntity
             Save.SaveData(Key("Purchased"), 1);
         }
     }
+
+    public void TurnOnWeaponEmitters() => weaponEmitterPlaying = weaponEmitter;
+
+    public void TurnOffWeaponEmitters() => weaponEmitterPlaying = false;
 
     public void CheckLevelAchievement() => ReportLevelAchievement(GetLevel() + 1);
 

@@ -8,13 +8,15 @@ public class BalanceTests
     /// A player tapping three times a second who buys the next hero as soon as it is affordable, and
     /// otherwise levels the leader, should see a new hero every minute or two at the start.
     /// </summary>
-    [Fact]
-    public void AtTheStartANewHeroIsAffordableEveryMinuteOrTwo()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AtTheStartANewHeroIsAffordableEveryMinuteOrTwo(bool villain)
     {
-        var f = new MarchFixture();
+        var f = new MarchFixture(before: s => s.SetInt("VillainMode", villain ? 1 : 0));
         var bought = new List<double>();
         var seconds = 0.0;
-        var main = f.Entities.FindPlayerByEntity(EntityID.GoodMain)!;
+        var main = f.Entities.GetPrimaryPlayer()!;
         while (seconds < 900 && bought.Count < 6)
         {
             f.Seconds(1.0 / 3);

@@ -95,6 +95,21 @@ public class EntityManagerTests
     }
 
     [Fact]
+    public void MarkersCatchUpWithALongWalkButAnOverdueTowerStillComes()
+    {
+        var f = new MarchFixture(before: s => s.SetString("GoodDistance", "250"));
+
+        Assert.Equal(300, f.Entities.GetNextBossDistance());
+        Assert.Equal(325, f.Entities.GetNextQuestGiverDistance());
+        Assert.Equal(50, f.Entities.GetNextTowerDistance());
+
+        f.Level.movement = false;
+        f.ClearQueue();
+        Assert.IsType<TowerEntity>(f.Entities.GetFirstActiveEnemy());
+        Assert.Equal(150, f.Entities.GetNextTowerDistance());
+    }
+
+    [Fact]
     public void ABossDueWithAQuestGiverComesFirstAndLeavesTheQuestMarker()
     {
         var f = new MarchFixture(before: s =>
@@ -186,6 +201,35 @@ public class EntityManagerTests
             Assert.Equal(before[i].enemyID, after[i].enemyID);
             Assert.Equal(before[i].X, after[i].X, 1);
         }
+    }
+
+    [Theory]
+    [InlineData(9999, float.NaN)]
+    [InlineData(9999, float.PositiveInfinity)]
+    public void DamagedSavedEnemiesGiveAFreshGroup(int kind, float x)
+    {
+        var f = new MarchFixture(before: s =>
+        {
+            s.SetInt("GoodEnemyType1", kind);
+            s.SetFloat("GoodEnemy1", x);
+        });
+
+        Assert.InRange(f.Entities.activeEnemies.Count, 1, 3);
+        Assert.All(f.Entities.activeEnemies, e => Assert.InRange(e.Transform.Position.X, 4.5f, 7));
+    }
+
+    [Fact]
+    public void AnUnknownSavedKindGivesAnEnemyChosenByDistance()
+    {
+        var f = new MarchFixture(before: s =>
+        {
+            s.SetInt("GoodEnemyType1", 9999);
+            s.SetFloat("GoodEnemy1", 2.5f);
+        });
+
+        var front = f.Entities.GetFirstActiveEnemy()!;
+        Assert.Single(f.Entities.activeEnemies);
+        Assert.InRange((int)front.enemyID, 1, 15);
     }
 
     [Fact]
