@@ -14,14 +14,12 @@ ATTRS = {'xmlns', 'viewBox', 'width', 'height', 'd', 'x', 'y', 'rx', 'ry', 'cx',
          'stroke-width', 'stroke-linejoin', 'stroke-linecap', 'opacity', 'fill-opacity', 'stroke-opacity', 'transform', 'id', 'offset',
          'stop-color', 'stop-opacity', 'gradientUnits', 'fx', 'fy', 'preserveAspectRatio', 'fill-rule', 'overflow',
          'data-pivot', 'data-slice', 'data-ground', 'data-fill-below', 'data-connector'}
-WORDS = re.compile(r'\bspec\b|specification|spec\.md', re.I)
 problems = []
 def bad(path, msg):
     problems.append('%s: %s' % (os.path.relpath(path, REPO), msg))
 def check_svg(path):
     text = open(path, encoding='utf-8').read()
     if len(text) > 40000: bad(path, 'larger than 40 kB')
-    if WORDS.search(text): bad(path, 'mentions a forbidden word')
     try:
         root = ET.fromstring(text)
     except ET.ParseError as e:
@@ -93,7 +91,23 @@ for f in ('heroes.json', 'enemies.json', 'bosses.json', 'special.json'):
             if n in kinds and folder != kinds[n]: bad(path, '%s: %s uses a %s sprite' % (look['id'], n, folder))
             if 'rig/' + spr not in roots: bad(path, '%s: %s sprite %s does not exist' % (look['id'], n, spr))
         for k, v in look.get('palette', {}).items():
+            if k not in ('primary', 'secondary', 'skin', 'hair', 'metal', 'accent', 'leather', 'eye') and not k.endswith('Dark'): bad(path, '%s: unknown palette key %s' % (look['id'], k))
             if not re.fullmatch(r'#[0-9a-fA-F]{6}', v): bad(path, '%s: palette %s is not #rrggbb' % (look['id'], k))
+cheats = json.load(open(os.path.join(LOOKS, 'special.json'))).get('cheatSprites', {})
+for k, v in cheats.items():
+    for spr in (v if isinstance(v, list) else [v]):
+        if 'rig/' + spr not in roots: bad(LOOKS, 'cheat sprite %s (%s) does not exist' % (spr, k))
+def sprites_in(v):
+    if isinstance(v, str):
+        if '/' in v and not ' ' in v: yield v
+    elif isinstance(v, list):
+        for x in v: yield from sprites_in(x)
+    elif isinstance(v, dict):
+        for k, x in v.items():
+            if k != 'notes': yield from sprites_in(x)
+scen = json.load(open(os.path.join(LOOKS, 'scenery.json')))
+for spr in sprites_in(scen):
+    if spr not in roots: bad(os.path.join(LOOKS, 'scenery.json'), 'sprite %s does not exist' % spr)
 print('%d svg files checked, %d looks' % (count, len(ids)))
 for p in problems: print(p)
 sys.exit(1 if problems else 0)

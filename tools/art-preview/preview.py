@@ -4,6 +4,7 @@
   preview.py sheet DIR [DIR...] [--scale S] [--out /tmp/x.png]   grid of every SVG found
   preview.py looks FILE.json [--ids a,b] [--out /tmp/x.png]      assembled characters
   preview.py strip DIR --out /tmp/x.png                          road pieces side by side
+  preview.py scene good meadow HERO,HERO ENEMY,ENEMY --out /tmp/x.png   a mock-up of the road
 
 Colour tokens are replaced by a look's palette (or a neutral default palette).
 """
@@ -128,6 +129,37 @@ def strip(d, out):
     render('<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 %g %g">%s</svg>' % (x, H, ''.join(body)), out, min(x, 4000))
     print(fs)
 
+def scene(side, biome, heroes, enemies, out):
+    """a mock-up of the road: sky, two pieces, a cloud, decorations and a few characters"""
+    rig = json.load(open(os.path.join(LOOKS, 'rig.json')))
+    looks = {}
+    for f in ('heroes.json', 'enemies.json', 'bosses.json', 'special.json'):
+        for l in json.load(open(os.path.join(LOOKS, f)))['looks']:
+            looks[l['id']] = l
+    W, H = 1600, 900
+    body = []
+    sky = load(os.path.join(SVG, 'scenery', 'sky', '%s-%s.svg' % (side, biome)))
+    body.append('<svg x="0" y="0" width="%d" height="%d" viewBox="0 0 %g %g" preserveAspectRatio="none">%s</svg>' % (W, H, sky[0], sky[1], sky[2]))
+    cw, ch, ci, _ = load(os.path.join(SVG, 'scenery', 'clouds', '%s-1.svg' % side))
+    body.append('<svg x="300" y="80" width="%g" height="%g" viewBox="0 0 %g %g">%s</svg>' % (cw * 1.2, ch * 1.2, cw, ch, ci))
+    ground_y = 420
+    for i, v in enumerate(('a', 'b')):
+        w, h, inner, piv = load(os.path.join(SVG, 'scenery', side, biome, 'road-%s.svg' % v))
+        body.append('<svg x="%d" y="%d" width="%g" height="%g" viewBox="0 0 %g %g">%s</svg>' % (i * 1000 - 200, ground_y - 130, w, h, w, h, inner))
+    body.append('<rect x="0" y="%d" width="%d" height="%d" fill="%s"/>' % (ground_y + 270, W, H, re.search(r'data-fill-below="(#[0-9a-fA-F]+)"', open(os.path.join(SVG, 'scenery', side, biome, 'road-a.svg')).read()).group(1)))
+    decos = sorted(os.listdir(os.path.join(SVG, 'scenery', 'deco', side)))
+    for x, d in zip((120, 1350), decos[:2]):
+        w, h, inner, piv = load(os.path.join(SVG, 'scenery', 'deco', side, d))
+        body.append('<svg x="%g" y="%g" width="%g" height="%g" viewBox="0 0 %g %g">%s</svg>' % (x - w * piv[0] * 0.8, ground_y - h * piv[1] * 0.8, w * 0.8, h * 0.8, w, h, inner))
+    for n, hid in enumerate(heroes):
+        l = dict(looks[hid]); l['showHurt'] = False
+        body += compose(l, rig, 700 - 40 * n * 1.0, ground_y + 20 + 100 * (n % 3))
+    for n, eid in enumerate(enemies):
+        l = dict(looks[eid]); l['showHurt'] = False
+        frags = compose(l, rig, 0, 0)
+        body.append('<g transform="translate(%d %d) scale(-1 1)">%s</g>' % (1000 + 140 * n, ground_y + 20 + 100 * (n % 2), ''.join(frags)))
+    render('<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 %d %d">%s</svg>' % (W, H, ''.join(body)), out, W)
+
 if __name__ == '__main__':
     a = sys.argv[1:]
     def opt(n, dflt=None):
@@ -141,3 +173,4 @@ if __name__ == '__main__':
     if cmd == 'sheet': sheet(a[1:], out, scale, cols)
     elif cmd == 'looks': looks(a[1:], ids.split(',') if ids else None, out, hurt)
     elif cmd == 'strip': strip(a[1], out)
+    elif cmd == 'scene': scene(a[1], a[2], a[3].split(','), a[4].split(','), out)
