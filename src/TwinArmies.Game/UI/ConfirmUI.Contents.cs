@@ -380,6 +380,7 @@ public sealed partial class ConfirmUI
         goodNegativeSayings.Hide();
         evilNegativeSayings.Hide();
         ShownSayings = null;
+        adviserMedallion.GameObject.SetActive(shown);
         if (!shown)
         {
             SetFigure(characterIcon, null, f => AdviserFigure = f);

@@ -57,8 +57,13 @@ public sealed partial class ConfirmUI : UIMaster
     public RectTransform confirmAnchor = null!;
     public RectTransform yesButtonAnchor = null!;
 
+    /// <summary>Shown on a Yes that has no label.</summary>
+    public Image yesTick = null!;
+
     // The adviser and its four groups of sayings.
     public RectTransform characterIcon = null!;
+    public Image adviserMedallion = null!;
+    public Image adviserEmblem = null!;
     public SayingsGroup goodPositiveSayings = null!;
     public SayingsGroup evilPositiveSayings = null!;
     public SayingsGroup goodNegativeSayings = null!;
@@ -126,6 +131,7 @@ public sealed partial class ConfirmUI : UIMaster
         ResetParts();
         Fill(notificationType);
         PlaceButtons();
+        yesTick.GameObject.SetActive(confirm.Content.Length == 0);
     }
 
     private static string Heading(string text) => string.Concat("<size=25><color=#10CDFFFF>", text, "</color></size>");
@@ -172,6 +178,8 @@ public sealed partial class ConfirmUI : UIMaster
             accentTexts[i].Color = UIStyle.AccentOn(evil);
         }
 
+        adviserMedallion.Sprite = evil ? UIStyle.EvilMedallion : UIStyle.GoodMedallion;
+        adviserEmblem.Sprite = evil ? UIStyle.EvilEmblem : UIStyle.GoodEmblem;
         for (var i = 0; i < insetFrames.Count; i++)
         {
             insetFrames[i].Sprite = evil ? UIStyle.EvilInset : UIStyle.GoodInset;

@@ -31,7 +31,8 @@ public static class SayingsLoader
         }
         catch (JsonException e)
         {
-            throw new ContentException(FileName, e.Path ?? "(file)", null, e.Message.Split(". ")[0]);
+            var entry = string.IsNullOrEmpty(e.Path) || e.Path == "$" ? "(file)" : e.Path.TrimStart('$', '.');
+            throw new ContentException(FileName, entry, null, e.Message.Split(". ")[0]);
         }
 
         if (file == null)

@@ -74,9 +74,18 @@ public sealed partial class UIManager
         PrepNotificationPanel(notificationType);
     }
 
-    // The core's pending messages pass a value and a flag, which every prompt type may ignore.
-    void INotificationPresenter.ShowNotification(NotificationType type, double storedValue, bool storedBool) =>
-        ShowNotification(type, storedValue, storedBool);
+    // Only the offline-gold prompt reads the value and flag; other types must not overwrite what is stored.
+    void INotificationPresenter.ShowNotification(NotificationType type, double storedValue, bool storedBool)
+    {
+        if (type == NotificationType.OfflineGold)
+        {
+            ShowNotification(type, storedValue, storedBool);
+        }
+        else
+        {
+            ShowNotification(type);
+        }
+    }
 
     private void PrepNotificationPanel(NotificationType notificationType)
     {

@@ -76,6 +76,7 @@ public static class UIParts
     public static Button Button(RectTransform parent, string name, string sprite, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
     {
         var image = Frame(parent, name, sprite, anchor, position, size, pivot);
+        image.BorderPixelsPerUnit = ConfirmUIBuilder.BorderScale;
         var button = image.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
         Style(button);

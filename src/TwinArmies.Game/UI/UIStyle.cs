@@ -21,6 +21,12 @@ public static class UIStyle
     public const string GemBacker = "ui/slot-gold";
     public const string Blank = "ui/slot";
     public const string Badge = "ui/badge";
+    public const string GoodMedallion = "ui/button-round";
+    public const string EvilMedallion = "ui/button-round-evil";
+
+    // The armies' emblems, shown behind the adviser's portrait.
+    public const string GoodEmblem = "icons/flag-good";
+    public const string EvilEmblem = "icons/flag-evil";
 
     // Icons.
     public const string Lock = "icons/lock";
