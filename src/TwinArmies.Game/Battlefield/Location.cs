@@ -16,17 +16,18 @@ public sealed partial class Location : GameClass
     public string locationClip = "";
     public Location? secondLocation;
 
-    public static Location Create(LocationDefinition definition, Location target)
+    /// <summary>Fills the place from its authored record (its second place is linked by the scene).</summary>
+    public Location SetUp(LocationDefinition definition)
     {
-        target.locationID = definition.locationID;
-        target.locationName = definition.locationName;
-        target.startPosition = new Vector3(definition.startPosition[0], definition.startPosition[1], definition.startPosition[2]);
-        target.achievementID = definition.achievementID;
-        target.locationDistance = definition.locationDistance;
-        target.sky = definition.sky;
-        target.locationBackground = definition.background;
-        target.locationClip = definition.music;
-        return target;
+        locationID = definition.locationID;
+        locationName = definition.locationName;
+        startPosition = new Vector3(definition.startPosition[0], definition.startPosition[1], definition.startPosition[2]);
+        achievementID = definition.achievementID;
+        locationDistance = definition.locationDistance;
+        sky = definition.sky;
+        locationBackground = definition.background;
+        locationClip = definition.music;
+        return this;
     }
 
     public bool IsLocationUnlocked() => GetSaveManager().GetSaveData(UnlockedKey) == 1;

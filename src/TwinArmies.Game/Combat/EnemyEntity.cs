@@ -157,7 +157,7 @@ public partial class EnemyEntity : GameEntity
     }
 
     public void ShowAboveHeadText(string text, bool large, Vector4 colour) =>
-        GetEntityManager().ShowFloatingText(this, text, large, colour);
+        GetEntityManager().ShowFloatingText(this, FloatingTextSettings.Draw(World.Random, text, large, colour));
 
     public void PoisonEnemy(int ticks, double damage)
     {

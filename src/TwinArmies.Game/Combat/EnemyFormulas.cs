@@ -1,3 +1,5 @@
+using TwinArmies.Game.Core;
+
 namespace TwinArmies.Game.Combat;
 
 /// <summary>What an enemy takes from a hit, what it drops and how strong a boss is.</summary>
@@ -42,7 +44,7 @@ public static class EnemyFormulas
 
     /// <summary>Boss points of the boss with index n (0 for the boss at 100 steps).</summary>
     public static int BossPoints(int n, double staticBossPoints) =>
-        (int)(WidenedPower.Of(1.2f, Math.Max(0, n - 1)) + (2 * n)) + (int)staticBossPoints;
+        (int)(GameClass.GetModifier(n, 1.2f) + (2 * n)) + (int)staticBossPoints;
 
     /// <summary>A boss's health from the ordinary enemy health and its own distance; from 500 steps on it is half as tough again.</summary>
     public static double BossMaxHealth(double enemyHealth, int bossDistance)

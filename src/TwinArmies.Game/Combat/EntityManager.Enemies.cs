@@ -162,9 +162,11 @@ public sealed partial class EntityManager
             return;
         }
 
+        var keys = InVillainMode() ? EvilPositionKeys : GoodPositionKeys;
+        var save = GetSaveManager();
         for (var n = 1; n <= SavedEnemies; n++)
         {
-            SaveEnemyPosition(n, n <= activeEnemies.Count ? activeEnemies[n - 1].Transform.Position.X : 0f);
+            save.SaveDataFloat(keys[n], n <= activeEnemies.Count ? activeEnemies[n - 1].Transform.Position.X : 0f);
         }
     }
 

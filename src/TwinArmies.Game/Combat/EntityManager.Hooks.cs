@@ -153,7 +153,7 @@ public sealed partial class EntityManager
 
     public void ShowCriticalText(Vector3 position) => ShowCritical(position);
 
-    public void ShowFloatingText(EnemyEntity enemy, string text, bool large, Vector4 colour) => ShowAboveHead(enemy, text, large, colour);
+    public void ShowFloatingText(EnemyEntity enemy, FloatingTextSettings settings) => ShowAboveHead(enemy, settings);
 
     public void UpdateBossHealthBar(double current, double max) => ShowBossHealth(current, max);
 
@@ -230,7 +230,8 @@ public sealed partial class EntityManager
 
     partial void ShowCritical(Vector3 position);
 
-    partial void ShowAboveHead(EnemyEntity enemy, string text, bool large, Vector4 colour);
+    // The floating-text display shows the text anchored at the enemy.
+    partial void ShowAboveHead(EnemyEntity enemy, FloatingTextSettings settings);
 
     partial void FitCameraToArmy();
 

@@ -24,6 +24,11 @@ public sealed partial class EntityManager : GameClass, IBonusProducer
     public MascotDefinition goodMascot = new();
     public MascotDefinition evilMascot = new();
 
+    // Looks: a sheepified enemy, and the video panel's presenter in villain and hero mode.
+    public string sheepSkeleton = "";
+    public string devilSkeleton = "";
+    public string genieSkeleton = "";
+
     // Built at run time.
     public readonly List<PlayerEntity> allPlayers = [];
     public readonly List<PlayerEntity> activePlayers = [];

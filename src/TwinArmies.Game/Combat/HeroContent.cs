@@ -10,4 +10,9 @@ public sealed record HeroContent
     public MascotDefinition goodMascot { get; set; } = new();
 
     public MascotDefinition evilMascot { get; set; } = new();
+
+    /// <summary>Looks of the video panel's presenter in villain and in hero mode.</summary>
+    public string devilLook { get; set; } = "";
+
+    public string genieLook { get; set; } = "";
 }

@@ -17,7 +17,7 @@ public static class HeroFormulas
     /// <summary>Damage of one attack before anything about the target is known.</summary>
     public static double Damage(in HeroDamageInputs h)
     {
-        var d = h.baseDamage * WidenedPower.Of(DamageGrowth, h.level) * ((double)h.swapModifier + h.prestigeDPSBonus + 1);
+        var d = h.baseDamage * GameClass.GetModifier(h.level + 1, DamageGrowth) * ((double)h.swapModifier + h.prestigeDPSBonus + 1);
         if (h.main)
         {
             d = d + (h.totalDPS / 25) + (h.totalDPS / 2500 * h.level);
@@ -116,7 +116,7 @@ public static class HeroFormulas
         effect * (1 + (chanceOfCurses / 100) + (extraChance / 100)) > roll;
 
     public static double UpgradeCost(double baseUnlockCost, int level, bool main) =>
-        baseUnlockCost * 0.5 * WidenedPower.Of(main ? MainCostGrowth : CostGrowth, level);
+        baseUnlockCost * 0.5 * GameClass.GetModifier(level + 1, main ? MainCostGrowth : CostGrowth);
 
     private static double Percent(in HeroDamageInputs h, BonusID id) => id == BonusID.None ? 1 : 1 + (h.Bonus(id) / 100);
 }

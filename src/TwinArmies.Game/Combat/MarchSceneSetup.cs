@@ -32,6 +32,9 @@ public static class MarchSceneSetup
         em.evilBosses = [.. content.Bosses.evilBosses];
         em.goodMascot = content.Heroes.goodMascot;
         em.evilMascot = content.Heroes.evilMascot;
+        em.sheepSkeleton = content.Enemies.sheepLook;
+        em.devilSkeleton = content.Heroes.devilLook;
+        em.genieSkeleton = content.Heroes.genieLook;
 
         var enemies = content.Enemies;
         em.enemyBase = Enemy<EnemyEntity>(world, templates, enemies, "", "", EnemyID.None);
@@ -49,7 +52,7 @@ public static class MarchSceneSetup
     private static Location[] BuildLocations(World world, LevelManager level, IReadOnlyList<LocationDefinition> definitions)
     {
         var places = definitions
-            .Select(d => Location.Create(d, world.CreateObject(d.locationID.ToString(), level.Transform).AddComponent<Location>()))
+            .Select(d => world.CreateObject(d.locationID.ToString(), level.Transform).AddComponent<Location>().SetUp(d))
             .ToArray();
         foreach (var (place, d) in places.Zip(definitions))
         {

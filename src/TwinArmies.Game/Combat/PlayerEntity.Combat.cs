@@ -29,8 +29,7 @@ public sealed partial class PlayerEntity
     public void UpdatePlayer()
     {
         Moving();
-        var shown = IsMainLocation() || main ? IsUnlocked() : false;
-        GameObject.SetActive(shown);
+        GameObject.SetActive((IsMainLocation() || main) && IsUnlocked());
     }
 
     public override void Moving() => animator.SetFloat(CharacterAnimator.VelocityX, GetLevelManager().IsMoving() ? 3 : 0);

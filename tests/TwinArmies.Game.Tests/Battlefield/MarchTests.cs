@@ -101,6 +101,24 @@ public class MarchTests
     }
 
     [Fact]
+    public void TheQueueWaitsOnTheRoadWhileTheArmyVisitsAnotherPlace()
+    {
+        var f = new MarchFixture(before: s => s.SetString("GoodDistance", "60"));
+        f.Seconds(6);
+        var queue = f.Entities.activeEnemies.Select(e => (e.enemyID, e.Transform.Position.X)).ToList();
+
+        f.Level.Travel(f.Level.FindLocationById(LocationID.GoodShop)!);
+        f.Seconds(2.1);
+        Assert.Empty(f.Entities.activeEnemies);
+        Assert.Equal(f.Level.activeLocation!.startPosition, f.Entities.GetPrimaryPlayer()!.Transform.Position);
+        Assert.All(f.Entities.activePlayers.Skip(1), p => Assert.False(p.GameObject.ActiveSelf));
+
+        f.Level.TravelToMainGame();
+        f.Seconds(2.1);
+        Assert.Equal(queue, f.Entities.activeEnemies.Select(e => (e.enemyID, e.Transform.Position.X)).ToList());
+    }
+
+    [Fact]
     public void TravelIsRefusedWhileABossBlocksTheRoad()
     {
         var f = new MarchFixture();

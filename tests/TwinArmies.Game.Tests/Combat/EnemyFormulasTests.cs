@@ -45,4 +45,22 @@ public class EnemyFormulasTests
     [Fact]
     public void BossCoinsCarryTheBossGoldBonus() =>
         Assert.Equal(10 * (double)1.5f, EnemyFormulas.BossCoinValue(10, 50));
+
+    [Theory]
+    [InlineData(false, 35, 39)]
+    [InlineData(true, 60, 74)]
+    public void HitTextsAreLargerForCriticalHits(bool large, int min, int max)
+    {
+        var random = new Engine.Services.SeededRandom(3);
+        var sides = new HashSet<bool>();
+        for (var i = 0; i < 200; i++)
+        {
+            var t = FloatingTextSettings.Draw(random, "-5", large, System.Numerics.Vector4.One);
+            Assert.InRange(t.size, min, max);
+            Assert.InRange(t.verticalOffset, 0.35f, 0.45f);
+            sides.Add(t.downRight);
+        }
+
+        Assert.Equal(2, sides.Count);
+    }
 }

@@ -215,4 +215,22 @@ public class HeroTests
         Assert.Equal(-75, f.Test.Store.GetInt("EvilLastQuestGiver"));
         Assert.Equal(-50, f.Test.Store.GetInt("GoodLastTower"));
     }
+
+    [Theory]
+    [InlineData(false, 2f, 1f)]
+    [InlineData(true, 1f, 0.5f)]
+    public void TheGiantGrowsAndShrinksBackTinyHeroesStayHalfSize(bool tiny, float grown, float shrunk)
+    {
+        var f = new MarchFixture();
+        var primary = f.Entities.GetPrimaryPlayer()!;
+        primary.SetTiny(tiny);
+
+        primary.SetToGrow();
+        f.Seconds(10);
+        Assert.Equal(grown, primary.Transform.LocalScale.X, 2);
+
+        primary.SetToShrink();
+        f.Seconds(10);
+        Assert.Equal(shrunk, primary.Transform.LocalScale.Y, 2);
+    }
 }
