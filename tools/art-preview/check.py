@@ -15,6 +15,8 @@ ATTRS = {'xmlns', 'viewBox', 'width', 'height', 'd', 'x', 'y', 'rx', 'ry', 'cx',
          'stop-color', 'stop-opacity', 'gradientUnits', 'fx', 'fy', 'preserveAspectRatio', 'fill-rule', 'overflow',
          'data-pivot', 'data-slice', 'data-ground', 'data-fill-below', 'data-connector'}
 problems = []
+ALL_IDS = {}
+TOKENS = ['#FF00FF', '#990099', '#00FFFF', '#009999', '#FFFF00', '#999900', '#0000FF', '#000099', '#00FF00', '#009900', '#FF8000', '#994C00', '#80FF00', '#4D9900', '#8000FF']
 def bad(path, msg):
     problems.append('%s: %s' % (os.path.relpath(path, REPO), msg))
 def check_svg(path):
@@ -40,6 +42,9 @@ def check_svg(path):
                 else: refs.add(r.group(1))
         if el.get('id'): ids.add(el.get('id'))
     for r in refs - ids: bad(path, 'reference to missing #%s' % r)
+    for i in ids:
+        if i in ALL_IDS: bad(path, 'id %s is also used in %s' % (i, ALL_IDS[i]))
+        ALL_IDS[i] = os.path.relpath(path, SVG)
     piv = root.get('data-pivot')
     if piv is not None:
         p = [float(v) for v in piv.split()]
@@ -61,7 +66,12 @@ for base, _, files in os.walk(SVG):
         if not re.fullmatch(r'[a-z0-9-]+\.svg', f): bad(p, 'file name must be lower case with dashes')
         count += 1
         roots[rel[:-4].replace(os.sep, '/')] = check_svg(p)
+        if not rel.startswith('rig' + os.sep):
+            text = open(p, encoding='utf-8').read().upper()
+            for tok in TOKENS:
+                if tok in text: bad(p, 'uses the colour token %s outside the rig parts' % tok)
 rig = json.load(open(os.path.join(LOOKS, 'rig.json')))
+if sorted(v.upper() for v in rig.get('tokens', {}).values()) != sorted(TOKENS): bad(LOOKS, 'rig.json tokens differ from the token table')
 kinds = {}
 names = []
 for part in rig['parts']:
@@ -75,6 +85,8 @@ for part in rig['parts']:
     for k in sprites:
         r = roots[k]
         if r is None: continue
+        vb = [float(v) for v in r.get('viewBox', '0 0 0 0').split()[2:]]
+        if part.get('size') and vb != [float(v) for v in part['size']]: bad(os.path.join(SVG, k + '.svg'), 'box %s differs from rig.json size %s' % (vb, part['size']))
         pv = [float(v) for v in (r.get('data-pivot') or '0 0').split()]
         if any(abs(a - b) > 0.002 for a, b in zip(pv, part['pivot'])): bad(os.path.join(SVG, k + '.svg'), 'data-pivot %s differs from rig.json %s' % (pv, part['pivot']))
 ids = set()
@@ -90,6 +102,8 @@ for f in ('heroes.json', 'enemies.json', 'bosses.json', 'special.json'):
             folder = spr.split('/')[0]
             if n in kinds and folder != kinds[n]: bad(path, '%s: %s uses a %s sprite' % (look['id'], n, folder))
             if 'rig/' + spr not in roots: bad(path, '%s: %s sprite %s does not exist' % (look['id'], n, spr))
+        missing = {'primary', 'secondary', 'skin', 'hair', 'metal', 'accent', 'leather', 'eye'} - set(look.get('palette', {}))
+        if missing: bad(path, '%s: palette lacks %s' % (look['id'], ', '.join(sorted(missing))))
         for k, v in look.get('palette', {}).items():
             if k not in ('primary', 'secondary', 'skin', 'hair', 'metal', 'accent', 'leather', 'eye') and not k.endswith('Dark'): bad(path, '%s: unknown palette key %s' % (look['id'], k))
             if not re.fullmatch(r'#[0-9a-fA-F]{6}', v): bad(path, '%s: palette %s is not #rrggbb' % (look['id'], k))
