@@ -8,6 +8,9 @@ public sealed partial class CoreUI
 {
     public const int SpellCount = 3;
 
+    /// <summary>The spells' corner with its army-coloured backings; empty until a spell is learnt.</summary>
+    public Engine.Core.GameObject? spellHolder;
+
     public void RefreshSpellCoolDown()
     {
         for (var i = 0; i < SpellCount; i++)
@@ -39,6 +42,13 @@ public sealed partial class CoreUI
 
     private void UpdateSpells()
     {
+        var any = false;
+        for (var i = 0; i < SpellCount && IsMainLocation(); i++)
+        {
+            any |= seams.IsSpellUnlocked?.Invoke(i) == true;
+        }
+
+        spellHolder?.SetActive(any);
         if (!IsMainLocation())
         {
             for (var i = 0; i < SpellCount; i++)

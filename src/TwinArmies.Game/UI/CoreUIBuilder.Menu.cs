@@ -31,17 +31,18 @@ public static partial class CoreUIBuilder
         hud.itemExpand = Pulse(item.RectTransform);
 
         // The spell backings wear the army's colours; the buttons sit on them.
-        var spells = Place(panel, "Spells", Bottom, new Vector2(196, y), new Vector2(312, 104));
+        var spells = PlaceAt(panel, "Spells", Bottom, new Vector2(196, y), new Vector2(312, 104));
         hud.spellButtonExpand = Pulse(spells);
+        hud.spellHolder = spells.GameObject;
         hud.goodSpell = SpellBackings(spells, "GoodSpell", "ui/spell-button");
         hud.evilSpell = SpellBackings(spells, "EvilSpell", "ui/spell-button-evil");
         for (var i = 0; i < CoreUI.SpellCount; i++)
         {
             var slot = i;
-            var button = Button(spells, "Spell" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), "ui/button-round", Centre, new Vector2(-104 + (104 * i), 0), new Vector2(88, 88));
+            var button = ButtonAt(spells, "Spell" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), "ui/button-round", Centre, new Vector2(-104 + (104 * i), 0), new Vector2(88, 88));
             ((Image)button.TargetGraphic!).Color = new Color(1, 1, 1, 0.01f);
             button.Clicked.Subscribe(() => hud.PressSpell(slot));
-            var icon = Icon(button.RectTransform, "Icon", null, Centre, Vector2.Zero, new Vector2(62, 62));
+            var icon = IconAt(button.RectTransform, "Icon", null, Centre, Vector2.Zero, new Vector2(62, 62));
             var cooldown = HudLabel(button.RectTransform, "Cooldown", Centre, Vector2.Zero, new Vector2(88, 40), 24);
             switch (i)
             {
@@ -56,10 +57,10 @@ public static partial class CoreUIBuilder
 
     private static GameObject SpellBackings(RectTransform spells, string name, string sprite)
     {
-        var group = Place(spells, name, Centre, Vector2.Zero, new Vector2(312, 104));
+        var group = PlaceAt(spells, name, Centre, Vector2.Zero, new Vector2(312, 104));
         for (var i = 0; i < CoreUI.SpellCount; i++)
         {
-            Icon(group, "Backing", sprite, Centre, new Vector2(-104 + (104 * i), 0), new Vector2(100, 100));
+            IconAt(group, "Backing", sprite, Centre, new Vector2(-104 + (104 * i), 0), new Vector2(100, 100));
         }
 
         return group.GameObject;
@@ -67,10 +68,10 @@ public static partial class CoreUIBuilder
 
     private static void BuildMenu(CoreUI hud, RectTransform panel)
     {
-        var row = Place(panel, "Menu", Bottom, new Vector2(0, TabHeight + 4), new Vector2(720, MenuHeight - 8), Bottom);
+        var row = PlaceAt(panel, "Menu", Bottom, new Vector2(0, TabHeight + 8), new Vector2(720, MenuHeight - 8), Bottom);
 
         // The place's own buttons from the left, the buttons of every place from the right.
-        var groups = Place(row, "PlaceButtons", new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(340, MenuHeight - 8), new Vector2(0, 0.5f));
+        var groups = PlaceAt(row, "PlaceButtons", new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(340, MenuHeight - 8), new Vector2(0, 0.5f));
         var core = Group(groups, "CoreMenuButtons");
         var heroes = MenuButton(core, 0, UIStyle.BlueButton, "icons/helmet", "Heroes", hud.PressHeroTab);
         hud.mainButton = (Image)heroes.TargetGraphic!;
@@ -89,7 +90,7 @@ public static partial class CoreUIBuilder
         hud.eventMenuButtons = PlaceGroup(hud, groups, "EventMenuButtons", ("icons/calendar", "Event", hud.PressEventTab), ("icons/gift", "Offers", hud.PressEventInAppTab));
         hud.seasonalMenuButtons = PlaceGroup(hud, groups, "SeasonalMenuButtons", ("icons/chest-gold", "Chests", hud.PressChestTab), ("icons/seasonal-note", "Season", hud.PressSeasonalTab));
 
-        var persistent = Place(row, "PersistantMenuButtons", new Vector2(1, 0.5f), new Vector2(-8, 0), new Vector2(4 * (MenuButtonSize.X + 4), MenuHeight - 8), new Vector2(1, 0.5f));
+        var persistent = PlaceAt(row, "PersistantMenuButtons", new Vector2(1, 0.5f), new Vector2(-8, 0), new Vector2(4 * (MenuButtonSize.X + 4), MenuHeight - 8), new Vector2(1, 0.5f));
         hud.persistantMenuButtons = persistent.GameObject;
         var travel = MenuButton(persistent, 0, UIStyle.GoldButton, "icons/map", "Travel", hud.PressTravelButton);
         hud.travelButtonExpand = Pulse(travel.RectTransform);
@@ -102,7 +103,7 @@ public static partial class CoreUIBuilder
 
     private static RectTransform Group(RectTransform groups, string name)
     {
-        var group = Place(groups, name, new Vector2(0, 0.5f), Vector2.Zero, new Vector2(340, MenuHeight - 8), new Vector2(0, 0.5f));
+        var group = PlaceAt(groups, name, new Vector2(0, 0.5f), Vector2.Zero, new Vector2(340, MenuHeight - 8), new Vector2(0, 0.5f));
         group.GameObject.SetActive(false);
         return group;
     }
@@ -128,22 +129,22 @@ public static partial class CoreUIBuilder
 
     private static void BuildTabArea(CoreUI hud, RectTransform panel, PortraitLooks looks)
     {
-        var main = Frame(panel, "Main", UIStyle.GoodPanel, Bottom, new Vector2(0, 4), new Vector2(712, TabHeight - 4), Bottom);
+        var main = FrameAt(panel, "Main", UIStyle.GoodPanel, Bottom, new Vector2(0, 4), new Vector2(712, TabHeight - 4), Bottom);
         main.GameObject.AddComponent<Panel>();
         hud.main = main.GameObject;
         var area = main.RectTransform;
 
-        var title = Frame(area, "TitleBanner", "ui/banner-title", Top, new Vector2(0, 22), new Vector2(380, 76), Top);
+        var title = FrameAt(area, "TitleBanner", "ui/banner-title", Top, new Vector2(0, -4), new Vector2(380, 72), Top);
         title.RaycastTarget = false;
         hud.tabTitle = HudLabel(title.RectTransform, "TabTitle", Centre, new Vector2(0, 4), new Vector2(300, 48), 36);
 
-        var move = Place(area, "MovePanel", Top, new Vector2(0, -12), new Vector2(690, 64), Top);
+        var move = PlaceAt(area, "MovePanel", Top, new Vector2(0, -8), new Vector2(690, 64), Top);
         hud.movePanel = move.GameObject;
         IconButton(move, "PageLeft", "ui/button-round", "ui/arrow-left", new Vector2(0, 0.5f), new Vector2(36, 0), new Vector2(64, 64), () => hud.ChangePageNumber(-1));
         IconButton(move, "PageRight", "ui/button-round", "ui/arrow-right", new Vector2(1, 0.5f), new Vector2(-36, 0), new Vector2(64, 64), () => hud.ChangePageNumber(1));
         hud.pageNumberText = HudLabel(move, "PageNumber", new Vector2(1, 0.5f), new Vector2(-120, 0), new Vector2(90, 40), 28);
 
-        var content = Place(area, "Content", Bottom, new Vector2(0, 14), new Vector2(680, TabHeight - 110), Bottom);
+        var content = PlaceAt(area, "Content", Bottom, new Vector2(0, 14), new Vector2(680, TabHeight - 110), Bottom);
         hud.heroUI = HeroUIBuilder.Build(content, looks);
         hud.unlockCharacterUI = HeroUIBuilder.BuildUnlockTab(content, looks);
         hud.researchUI = EmptyTabBuilder.Build(content, "Research", "The workbenches stand ready. Upgrades for the whole army are studied here.");

@@ -14,7 +14,7 @@ namespace TwinArmies.Game.UI;
 /// </summary>
 public static partial class CoreUIBuilder
 {
-    public const float TopHeight = 250;
+    public const float TopHeight = 200;
     public const float TabHeight = 560;
     public const float MenuHeight = 96;
 
@@ -31,7 +31,7 @@ public static partial class CoreUIBuilder
         var panel = UIFactory.CreateElement(holder, "CorePanel");
         panel.Stretch();
         hud.mainPanel = panel.GameObject;
-        hud.expandable = Pulse(panel, never: true);
+        hud.expandable = Opening(panel);
 
         BuildTop(hud, panel);
         BuildBoss(hud, panel, looks);
@@ -45,13 +45,13 @@ public static partial class CoreUIBuilder
 
     private static void BuildTop(CoreUI hud, RectTransform panel)
     {
-        var top = Place(panel, "Top", Top, Vector2.Zero, new Vector2(720, TopHeight), Top);
+        var top = PlaceAt(panel, "Top", Top, Vector2.Zero, new Vector2(720, TopHeight), Top);
         hud.top = top.GameObject;
-        var bar = Frame(top, "Bar", "ui/hud-bar", Top, Vector2.Zero, new Vector2(720, 160), Top);
+        var bar = FrameAt(top, "Bar", "ui/hud-bar", Top, Vector2.Zero, new Vector2(720, 200), Top);
         bar.RaycastTarget = false;
 
         // Currencies: gold, then gems (once the merchant is known), then the army's boss points.
-        var column = Place(top, "Currencies", TopLeft, new Vector2(222, -62), Vector2.Zero);
+        var column = PlaceAt(top, "Currencies", TopLeft, new Vector2(222, -62), Vector2.Zero);
         var gold = Counter(column, "Gold", new Vector2(-105, 25), UIStyle.Coin, out var coinText);
         hud.coinAmountText = coinText;
         hud.goldExpandable = Pulse(gold);
@@ -63,24 +63,24 @@ public static partial class CoreUIBuilder
         hud.bossPointholder = points;
         hud.bossPointAmountText = pointText;
         hud.bossPointExpandable = Pulse(points);
-        hud.skullDistanceHolder = Icon(points, "Skull", UIStyle.Skull, new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(38, 38)).GameObject;
-        hud.heartDistanceHolder = Icon(points, "Heart", UIStyle.Heart, new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(38, 38)).GameObject;
+        hud.skullDistanceHolder = IconAt(points, "Skull", UIStyle.Skull, new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(38, 38)).GameObject;
+        hud.heartDistanceHolder = IconAt(points, "Heart", UIStyle.Heart, new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(38, 38)).GameObject;
 
         BuildSlots(hud, top);
 
-        var figures = Place(top, "Figures", Top, new Vector2(70, -112), new Vector2(340, 90), Top);
+        var figures = PlaceAt(top, "Figures", Top, new Vector2(70, -106), new Vector2(340, 90), Top);
         hud.distanceText = HudLabel(figures, "Distance", Top, Vector2.Zero, new Vector2(340, 48), 40);
-        hud.dpsText = HudLabel(figures, "DPS", Top, new Vector2(0, -50), new Vector2(340, 36), 28);
+        hud.dpsText = HudLabel(figures, "DPS", Top, new Vector2(0, -46), new Vector2(340, 36), 28);
         hud.dpsText.Color = UIStyle.EvilAccent;
     }
 
     private static RectTransform Counter(RectTransform column, string name, Vector2 position, string? icon, out Text amount)
     {
-        var pill = Frame(column, name, "ui/pill", Centre, position, new Vector2(200, 42));
+        var pill = FrameAt(column, name, "ui/pill", Centre, position, new Vector2(200, 42));
         pill.RaycastTarget = false;
         if (icon != null)
         {
-            Icon(pill.RectTransform, "Icon", icon, new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(38, 38));
+            IconAt(pill.RectTransform, "Icon", icon, new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(38, 38));
         }
 
         amount = HudLabel(pill.RectTransform, "Amount", new Vector2(0, 0.5f), new Vector2(118, 0), new Vector2(148, 36), 28, HorizontalAlign.Left);
@@ -90,14 +90,14 @@ public static partial class CoreUIBuilder
     private static void BuildSlots(CoreUI hud, RectTransform top)
     {
         // Positions in the slot space are those the HUD moves its slots to (see CoreUI.UpdateQuestPanel).
-        var space = Place(top, "Slots", Top, Vector2.Zero, SlotSpace, Top);
+        var space = PlaceAt(top, "Slots", Top, Vector2.Zero, SlotSpace, Top);
         space.LocalScale = new Vector3(SlotScale, SlotScale, 1);
 
         var swap = HudButton(space, "SwapArmy", UIStyle.RedButton, "icons/flag-evil", new Vector2(245, CoreUI.SwapY), () => hud.PressSwapArmy());
         hud.swapArmy = swap.RectTransform;
         hud.swapButton = (Image)swap.TargetGraphic!;
         hud.swapButtonExpand = Pulse(swap.RectTransform);
-        var swapHolder = Place(swap.RectTransform, "SwapHolder", Bottom, new Vector2(0, -16), new Vector2(120, 34));
+        var swapHolder = PlaceAt(swap.RectTransform, "SwapHolder", Bottom, new Vector2(0, -16), new Vector2(120, 34));
         hud.swapHolder = swapHolder.GameObject;
         hud.killCountTarget = HudLabel(swapHolder, "KillCount", Centre, Vector2.Zero, new Vector2(120, 34), 26);
         var swapText = HudLabel(swap.RectTransform, "SwapText", Bottom, new Vector2(0, -16), new Vector2(120, 34), 26);
@@ -108,17 +108,23 @@ public static partial class CoreUIBuilder
         var quest = HudButton(space, "QuestPanel", UIStyle.GoldButton, null, new Vector2(345, CoreUI.QuestY), () => hud.PressQuestPanel());
         hud.questPanel = quest.RectTransform;
         hud.questIcon = UICharacterIcon.Create(quest.RectTransform, "QuestIcon", Centre, new Vector2(0, 6), new Vector2(70, 70), PortraitLooks.Empty);
-        Icon(quest.RectTransform, "QuestMark", "icons/quest", TopRight, new Vector2(-6, -6), new Vector2(34, 34));
+        IconAt(quest.RectTransform, "QuestMark", "icons/quest", TopRight, new Vector2(-6, -6), new Vector2(34, 34));
         hud.questTarget = HudLabel(quest.RectTransform, "QuestTarget", Bottom, new Vector2(0, -16), new Vector2(120, 34), 26);
 
-        var mtx = HudButton(space, "MTXPanelButton", UIStyle.PurpleButton, null, new Vector2(345, CoreUI.QuestY), () => hud.PressMerchant());
-        hud.mtxPanelButton = mtx.RectTransform;
-        hud.gemButton = Icon(mtx.RectTransform, "GemButton", UIStyle.Merchant, Centre, Vector2.Zero, new Vector2(66, 66));
-        hud.gemButtonExpandable = Pulse(mtx.RectTransform);
+        // The merchant is its own picture; hidden until the player knows about gems.
+        var mtx = PlaceAt(space, "MTXPanelButton", Centre, new Vector2(345, CoreUI.QuestY), SlotSize);
+        hud.mtxPanelButton = mtx;
+        var merchant = ButtonAt(mtx, "GemButton", UIStyle.Merchant, Centre, Vector2.Zero, SlotSize);
+        var merchantImage = (Image)merchant.TargetGraphic!;
+        merchantImage.Type = ImageType.Simple;
+        merchantImage.PreserveAspect = true;
+        merchant.Clicked.Subscribe(hud.PressMerchant);
+        hud.gemButton = merchantImage;
+        hud.gemButtonExpandable = Pulse(merchant.RectTransform);
 
         var events = HudButton(space, "EventButtonAnchor", UIStyle.BlueButton, null, new Vector2(245, CoreUI.QuestY), () => hud.PressEventInAppTab());
         hud.eventButtonAnchor = events.RectTransform;
-        hud.eventButton = Icon(events.RectTransform, "EventButton", "icons/calendar", Centre, Vector2.Zero, new Vector2(62, 62));
+        hud.eventButton = IconAt(events.RectTransform, "EventButton", "icons/calendar", Centre, Vector2.Zero, new Vector2(62, 62));
         hud.eventAmountText = HudLabel(events.RectTransform, "EventAmount", Bottom, new Vector2(0, -16), new Vector2(120, 34), 26);
 
         var seasonal = HudButton(space, "SeasonalButton", UIStyle.GreenButton, UIStyle.SeasonalNote, new Vector2(245, CoreUI.QuestY), () => hud.PressSeasonalTab());
@@ -134,17 +140,17 @@ public static partial class CoreUIBuilder
 
     private static void BuildBoss(CoreUI hud, RectTransform panel, PortraitLooks looks)
     {
-        var boss = Frame(panel, "Boss", UIStyle.EvilPanel, Top, new Vector2(0, -8), new Vector2(700, 190), Top);
+        var boss = FrameAt(panel, "Boss", UIStyle.EvilPanel, Top, new Vector2(0, -8), new Vector2(700, 190), Top);
         boss.RaycastTarget = false;
         hud.boss = boss.GameObject;
-        hud.bossExpandable = Pulse(boss.RectTransform, never: true);
-        var frame = Frame(boss.RectTransform, "IconFrame", "ui/portrait-frame-evil", new Vector2(0, 0.5f), new Vector2(96, 0), new Vector2(150, 150));
+        hud.bossExpandable = Opening(boss.RectTransform);
+        var frame = FrameAt(boss.RectTransform, "IconFrame", "ui/portrait-frame-evil", new Vector2(0, 0.5f), new Vector2(96, 0), new Vector2(150, 150));
         frame.RaycastTarget = false;
         hud.bossIcon = UICharacterIcon.Create(frame.RectTransform, "BossIcon", Centre, Vector2.Zero, new Vector2(120, 120), looks);
         hud.bossName = HudLabel(boss.RectTransform, "BossName", TopLeft, new Vector2(430, -44), new Vector2(480, 50), 36);
-        var barFrame = Frame(boss.RectTransform, "HealthFrame", "ui/boss-bar-frame", TopLeft, new Vector2(430, -100), new Vector2(480, 48));
+        var barFrame = FrameAt(boss.RectTransform, "HealthFrame", "ui/boss-bar-frame", TopLeft, new Vector2(430, -100), new Vector2(480, 48));
         barFrame.RaycastTarget = false;
-        var fill = Frame(barFrame.RectTransform, "HealthFill", "ui/progress-fill-red", new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(432, 26), new Vector2(0, 0.5f));
+        var fill = FrameAt(barFrame.RectTransform, "HealthFill", "ui/progress-fill-red", new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(432, 26), new Vector2(0, 0.5f));
         fill.RaycastTarget = false;
         var bar = barFrame.GameObject.AddComponent<ProgressBar>();
         bar.progressBar = fill.RectTransform;
@@ -156,7 +162,7 @@ public static partial class CoreUIBuilder
 
     private static void BuildMiddle(CoreUI hud, RectTransform panel)
     {
-        var ribbon = Frame(panel, "ModeBanner", "ui/ribbon", Top, new Vector2(0, -262), new Vector2(460, 60), Top);
+        var ribbon = FrameAt(panel, "ModeBanner", "ui/ribbon", Top, new Vector2(0, -262), new Vector2(460, 60), Top);
         ribbon.RaycastTarget = false;
         hud.mode = HudLabel(ribbon.RectTransform, "Mode", Centre, new Vector2(0, 2), new Vector2(400, 44), 32);
         hud.modeRibbon = ribbon.GameObject;

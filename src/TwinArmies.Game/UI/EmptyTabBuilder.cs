@@ -1,5 +1,6 @@
 using System.Numerics;
 using TwinArmies.Engine.UI;
+using static TwinArmies.Game.UI.HudParts;
 using static TwinArmies.Game.UI.UIParts;
 
 namespace TwinArmies.Game.UI;
@@ -15,10 +16,10 @@ public static class EmptyTabBuilder
         tab.tabName = title;
         tab.panel = panel.GameObject;
         tab.hideMovePanel = true;
-        var inset = Frame(panel, "Inset", UIStyle.GoodInset, Centre, Vector2.Zero, new Vector2(600, 220));
+        var inset = FrameAt(panel, "Inset", UIStyle.GoodInset, Centre, Vector2.Zero, new Vector2(600, 220));
         inset.RaycastTarget = false;
         tab.inset = inset;
-        tab.line = Label(inset.RectTransform, "Line", Centre, Vector2.Zero, new Vector2(540, 180), UIStyle.BodySize, UIStyle.GoodText);
+        tab.line = LabelAt(inset.RectTransform, "Line", Centre, Vector2.Zero, new Vector2(540, 180), UIStyle.BodySize, UIStyle.GoodText);
         tab.line.Content = line;
         panel.GameObject.SetActive(false);
         return tab;

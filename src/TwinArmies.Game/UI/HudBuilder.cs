@@ -14,6 +14,7 @@ public static class HudBuilder
 
     public static CoreUI Build(UIManager ui, GameManager gameManager, PortraitLooks looks)
     {
+        looks.UsePalettes(gameManager.World.GetService<Engine.Rendering.ISpritePalettes>());
         var root = ui.canvas!.Root;
         var hud = CoreUIBuilder.Build(root, looks);
         var heroPanel = PlayerUIBuilder.Build(root, looks);

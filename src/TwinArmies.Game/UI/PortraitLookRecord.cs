@@ -6,4 +6,7 @@ public sealed class PortraitLookRecord
     public string? Id { get; set; }
 
     public Dictionary<string, string?>? Parts { get; set; }
+
+    /// <summary>The look's colours by key ("primary", "skinDark", ...).</summary>
+    public Dictionary<string, string>? Palette { get; set; }
 }

@@ -32,16 +32,13 @@ public sealed class UICharacterIcon : GameClass
     /// <summary>Where the parts of each look come from.</summary>
     public PortraitLooks looks = PortraitLooks.Empty;
 
-    /// <summary>Names a part's sprite in a look's colours; the art's placeholder colours until the palettes are in.</summary>
-    public Func<string, string, string>? recolor;
-
     /// <summary>The look shown now (null: none).</summary>
     public string? Look { get; private set; }
 
     /// <summary>Builds a portrait with its twelve images inside an element.</summary>
     public static UICharacterIcon Create(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, PortraitLooks looks)
     {
-        var rect = UIParts.Place(parent, name, anchor, position, size);
+        var rect = HudParts.PlaceAt(parent, name, anchor, position, size);
         var icon = rect.GameObject.AddComponent<UICharacterIcon>();
         icon.looks = looks;
         foreach (var part in PartNames)
@@ -107,7 +104,7 @@ public sealed class UICharacterIcon : GameClass
         }
 
         var sprite = Drawn(part) ? looks.GetPartSprite(look, part) : null;
-        image.Sprite = sprite == null ? null : recolor?.Invoke(sprite, look) ?? sprite;
+        image.Sprite = sprite;
         Show(image, sprite != null);
     }
 

@@ -74,7 +74,9 @@ public sealed class UpgradeButton : GameClass
 
         if (rankSprite != null)
         {
-            var sprite = ui.GetRankSprite(hero.GetRankNumber());
+            // A hero that has not ranked up yet wears no badge.
+            var rank = hero.GetRankNumber();
+            var sprite = rank > 0 ? ui.GetRankSprite(rank) : null;
             rankSprite.Sprite = sprite;
             rankSprite.GameObject.SetActive(sprite != null);
         }
