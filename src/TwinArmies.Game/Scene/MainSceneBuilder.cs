@@ -38,7 +38,8 @@ public static class MainSceneBuilder
         // The real interface, unless the host or a test brought its own prompt side.
         if (services.NotificationPresenter == null)
         {
-            InterfaceBuilder.Build(world, root, gameManager, services.Content);
+            var ui = InterfaceBuilder.Build(world, root, gameManager, services.Content);
+            HudBuilder.Build(ui, gameManager, services.Content);
         }
 
         root.SetActive(true);
