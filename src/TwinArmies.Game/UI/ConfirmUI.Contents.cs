@@ -376,24 +376,29 @@ public sealed partial class ConfirmUI
 
     private void ShowAdviser(bool shown, string? look, bool negative)
     {
-        goodPositiveSayings.Hide();
-        evilPositiveSayings.Hide();
-        goodNegativeSayings.Hide();
-        evilNegativeSayings.Hide();
-        ShownSayings = null;
-        adviserMedallion.GameObject.SetActive(shown);
-        if (!shown)
-        {
-            SetFigure(characterIcon, null, f => AdviserFigure = f);
-            return;
-        }
-
         var evil = InVillainMode();
-        SetFigure(characterIcon, look ?? (evil ? DevilLook : GenieLook), f => AdviserFigure = f);
-        ShownSayings = negative
-            ? (evil ? evilNegativeSayings : goodNegativeSayings)
+        var group = !shown ? null
+            : negative ? (evil ? evilNegativeSayings : goodNegativeSayings)
             : (evil ? evilPositiveSayings : goodPositiveSayings);
-        ShownSayings.Show();
+        HideUnless(goodPositiveSayings, group);
+        HideUnless(evilPositiveSayings, group);
+        HideUnless(goodNegativeSayings, group);
+        HideUnless(evilNegativeSayings, group);
+        ShownSayings = group;
+        adviserMedallion.GameObject.SetActive(shown);
+        SetFigure(characterIcon, shown ? look ?? (evil ? DevilLook : GenieLook) : null, f => AdviserFigure = f);
+        if (group != null && (freshSaying || !group.GameObject.ActiveSelf))
+        {
+            group.Show();
+        }
+    }
+
+    private static void HideUnless(SayingsGroup candidate, SayingsGroup? shown)
+    {
+        if (candidate != shown)
+        {
+            candidate.Hide();
+        }
     }
 
     private void Core(string title, string desc)

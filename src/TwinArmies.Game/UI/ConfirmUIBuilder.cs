@@ -88,7 +88,7 @@ public static class ConfirmUIBuilder
         pill.RaycastTarget = false;
         ui.currencyHolder = pill.GameObject;
         ui.currencyIcon = Icon(pill.RectTransform, "CurrencyIcon", null, new Vector2(0, 0.5f), new Vector2(34, 0), new Vector2(42, 42));
-        ui.currencyAmount = Label(pill.RectTransform, "CurrencyAmount", new Vector2(0, 0.5f), new Vector2(66, 0), new Vector2(120, 44), UIStyle.SmallSize, UIStyle.GoodText, HorizontalAlign.Left, wrap: false);
+        ui.currencyAmount = Label(pill.RectTransform, "CurrencyAmount", new Vector2(0, 0.5f), new Vector2(64, 0), new Vector2(124, 44), UIStyle.SmallSize, UIStyle.GoodText, HorizontalAlign.Center, wrap: false);
         ui.currencyAmount.RectTransform.Pivot = new Vector2(0, 0.5f);
     }
 

@@ -254,6 +254,25 @@ public class PromptContentTests
     }
 
     [Fact]
+    public void ARefreshKeepsTheAdvisersWordsAndANewPromptMayChangeThem()
+    {
+        var t = Rich();
+        var said = new HashSet<string>();
+        for (var i = 0; i < 20; i++)
+        {
+            Open(t, NotificationType.Battle);
+            var saying = t.Confirm.ShownSayings!.CurrentSaying;
+            said.Add(saying);
+            t.UI.UpdatePanels();
+            t.UI.UpdatePanels();
+            Assert.Equal(saying, t.Confirm.ShownSayings!.CurrentSaying);
+        }
+
+        Assert.True(said.Count > 1);
+        Assert.Single(new[] { t.Confirm.goodPositiveSayings, t.Confirm.evilPositiveSayings, t.Confirm.goodNegativeSayings, t.Confirm.evilNegativeSayings }, g => g.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void TheCoresPendingMessagesOnlyOverwriteTheValueForOfflineGold()
     {
         var t = Rich();
