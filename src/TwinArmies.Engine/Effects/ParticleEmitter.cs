@@ -73,6 +73,9 @@ public sealed class ParticleEmitter : Component, IDrawable
 
     public bool WorldSpace { get; set; } = true;
 
+    /// <summary>Destroys the emitter's object once it has played and its last particle has died (one-off bursts).</summary>
+    public bool DestroyWhenDone { get; set; }
+
     public int SortingLayer { get; set; }
 
     public int SortingOrder { get; set; }
@@ -144,6 +147,11 @@ public sealed class ParticleEmitter : Component, IDrawable
 
         if (!playing)
         {
+            if (DestroyWhenDone && alive == 0)
+            {
+                World.Destroy(GameObject);
+            }
+
             return;
         }
 

@@ -14,7 +14,8 @@ public sealed class HeadlessRunner
     {
         Clock = clock ?? new FakeClock();
         FrameSeconds = frameSeconds;
-        World = new World(Clock, new SeededRandom(seed), store ?? new MemoryKeyValueStore());
+        // Tests and simulations want a failing hook to fail loudly; set CatchHookErrors to run on like the game.
+        World = new World(Clock, new SeededRandom(seed), store ?? new MemoryKeyValueStore()) { CatchHookErrors = false };
     }
 
     public World World { get; }

@@ -151,8 +151,6 @@ public sealed partial class SoundManager : GameClass
         {
             mainAudioSource.Volume = volume + dt;
         }
-
-        World.GetService<IAudioBackend>()?.Update(World.Time.UnscaledDeltaTime);
     }
 
     private IEnumerator MusicChangeRoutine()

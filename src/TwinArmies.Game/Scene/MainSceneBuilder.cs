@@ -4,6 +4,7 @@ using TwinArmies.Game.Combat;
 using TwinArmies.Game.Combat.Rigs;
 using TwinArmies.Game.Content;
 using TwinArmies.Game.Core;
+using TwinArmies.Game.UI;
 
 namespace TwinArmies.Game.Scene;
 
@@ -36,6 +37,14 @@ public static class MainSceneBuilder
         MarchSceneSetup.Build(gameManager, root, MarchContentLoader.Load(services.Content));
         gameManager.cameraManager = CameraManager.Create(root);
         gameManager.soundManager = SoundManager.Create(root, services.Content);
+        BattleSceneSetup.Build(gameManager, root);
+
+        // The real interface, unless the host or a test brought its own prompt side.
+        if (services.NotificationPresenter == null)
+        {
+            var ui = InterfaceBuilder.Build(world, root, gameManager, services.Content);
+            HudBuilder.Build(ui, gameManager, services.Content);
+        }
 
         root.SetActive(true);
         return gameManager;

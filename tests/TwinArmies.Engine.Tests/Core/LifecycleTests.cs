@@ -307,6 +307,7 @@ public class LifecycleTests
     public void Hook_errors_are_logged_and_the_frame_goes_on_when_caught()
     {
         var runner = new TwinArmies.Engine.Headless.HeadlessRunner();
+        runner.World.CatchHookErrors = true;
         var bad = AddProbe(runner.World.CreateObject("bad"), "bad");
         AddProbe(runner.World.CreateObject("good"), "good");
         bad.OnUpdate = _ => throw new InvalidOperationException("boom");

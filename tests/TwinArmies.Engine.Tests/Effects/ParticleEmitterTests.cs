@@ -113,6 +113,25 @@ public class ParticleEmitterTests
     }
 
     [Fact]
+    public void A_one_off_burst_can_remove_its_object_once_the_last_particle_dies()
+    {
+        var fx = Emitter(e =>
+        {
+            e.Burst = 3;
+            e.Duration = 0.05f;
+            e.LifetimeMin = e.LifetimeMax = 0.35f;
+            e.DestroyWhenDone = true;
+        });
+
+        runner.Step(3);
+        Assert.False(fx.IsDestroyed);
+        runner.Step(2);
+
+        Assert.True(fx.GameObject.IsDestroyed);
+        Assert.DoesNotContain(fx.GameObject, runner.World.Roots);
+    }
+
+    [Fact]
     public void A_copy_of_a_playing_effect_starts_its_own_burst()
     {
         var fx = Emitter(e =>

@@ -92,9 +92,10 @@ public class SoundManagerTests
         audio.ClearCalls();
 
         play(t.Game.soundManager!);
+        t.Runner.Step();
 
-        var call = Assert.Single(audio.Calls);
-        Assert.Equal((AudioCallKind.Effect, clip), (call.Kind, call.Clip));
+        var call = Assert.Single(audio.Calls, c => c.Kind == AudioCallKind.Effect);
+        Assert.Equal(clip, call.Clip);
         Assert.Equal(gain, call.Gain, 0.0001f);
     }
 
@@ -106,8 +107,9 @@ public class SoundManagerTests
         audio.ClearCalls();
 
         t.Game.soundManager!.PlayTapSound();
+        t.Runner.Step();
 
-        Assert.Empty(audio.Calls);
+        Assert.DoesNotContain(audio.Calls, c => c.Kind == AudioCallKind.Effect);
     }
 
     [Fact]
