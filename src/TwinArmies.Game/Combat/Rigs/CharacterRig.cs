@@ -14,6 +14,12 @@ namespace TwinArmies.Game.Combat.Rigs;
 public sealed class CharacterRig : GameClass
 {
     public const string HurtState = "Hurt";
+
+    /// <summary>
+    /// Characters stand a little smaller than their art on the road, so the top bar never cuts a hero's
+    /// head and the three rows read apart.
+    /// </summary>
+    public const float FieldScale = 0.75f;
     public const string DeathState = "Death";
 
     private static readonly string[] Triggers =
@@ -140,7 +146,7 @@ public sealed class CharacterRig : GameClass
 
     private void Place()
     {
-        var scale = lookScale;
+        var scale = lookScale * FieldScale;
         if (entity is PlayerEntity hero)
         {
             scale *= hero.rigScale;
