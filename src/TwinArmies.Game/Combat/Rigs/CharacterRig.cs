@@ -158,8 +158,9 @@ public sealed class CharacterRig : GameClass
 
         Transform.LocalScale = new Vector3(entity.Facing * scale, scale, 1);
 
-        // Rows further down the road stand in front; inside a row the parts keep the layout's order.
-        var row = (int)MathF.Round(Math.Clamp(4f - entity.Transform.Position.Y, 0f, 12f) * 10f);
+        // Rows further down the road stand in front, the fallen behind everyone; inside a row the parts keep the layout's order.
+        var down = entity is EnemyEntity { dead: true } || entity is PlayerEntity { fallen: true };
+        var row = down ? 0 : (int)MathF.Round(Math.Clamp(4f - entity.Transform.Position.Y, 1f, 12f) * 10f);
         var sort = ((row * 256) + slot) * 16;
         if (sort == sortBase)
         {
