@@ -1,5 +1,6 @@
 using System.Numerics;
 using TwinArmies.Engine.Animation;
+using TwinArmies.Engine.Effects;
 using TwinArmies.Engine.Rendering;
 using TwinArmies.Game.Core;
 
@@ -33,6 +34,12 @@ public sealed class CharacterRig : GameClass
     public GameEntity entity = null!;
     public Skeleton skeleton = null!;
     public Animator rigAnimator = null!;
+
+    /// <summary>The soft shadow on the ground under the character.</summary>
+    public SpriteRenderer? shadow;
+
+    /// <summary>The leader's weapon effect, playing during the frenzy.</summary>
+    public ParticleEmitter? weaponEffect;
 
     /// <summary>Drawn instead of the parts for characters that are a building (the perk towers).</summary>
     public SpriteRenderer? prop;
@@ -81,6 +88,22 @@ public sealed class CharacterRig : GameClass
         if (entity is EnemyEntity { fade: true } || entity is PlayerEntity { battleFade: true })
         {
             skeleton.Fade();
+            if (shadow != null && skeleton.body != null)
+            {
+                shadow.Color = Color.White.WithAlpha(skeleton.body.Color.A);
+            }
+        }
+
+        if (weaponEffect != null && entity is PlayerEntity leader && leader.weaponEmitterPlaying != weaponEffect.IsPlaying)
+        {
+            if (leader.weaponEmitterPlaying)
+            {
+                weaponEffect.Play();
+            }
+            else
+            {
+                weaponEffect.Stop();
+            }
         }
     }
 
@@ -172,13 +195,18 @@ public sealed class CharacterRig : GameClass
         {
             if (skeleton.GetPart((RigPart)i) is { } part)
             {
-                part.SortingOrder = sort + partOrders[i];
+                part.SortingOrder = sort + 1 + partOrders[i];
             }
         }
 
         if (prop != null)
         {
-            prop.SortingOrder = sort;
+            prop.SortingOrder = sort + 1;
+        }
+
+        if (shadow != null)
+        {
+            shadow.SortingOrder = sort;
         }
     }
 
@@ -192,6 +220,11 @@ public sealed class CharacterRig : GameClass
         if (prop == null)
         {
             prop = World.CreateObject("Prop", skeleton.Transform).AddComponent<SpriteRenderer>();
+            if (shadow != null)
+            {
+                shadow.Enabled = false;
+            }
+
             prop.SortingLayer = RigBuilder.CharacterLayer;
             sortBase = -1;
         }

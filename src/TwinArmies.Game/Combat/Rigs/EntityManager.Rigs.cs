@@ -30,6 +30,12 @@ public sealed partial class EntityManager
         rig.skeleton = skeleton;
         rig.rigAnimator = animator;
         rig.slot = library.NextSlot();
+        rig.shadow = RigEffects.AddShadow(World, skeleton);
+        if (entity is PlayerEntity { weaponEmitter: true })
+        {
+            rig.weaponEffect = RigEffects.AddWeaponEffect(World, skeleton);
+        }
+
         skeleton.GameObject.SetActive(true);
     }
 
