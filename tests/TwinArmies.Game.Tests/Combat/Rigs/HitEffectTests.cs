@@ -47,4 +47,23 @@ public class HitEffectTests
         Assert.True(copy.IsDestroyed);
         Assert.False(template.IsDestroyed);
     }
+
+    [Fact]
+    public void The_leaders_weapon_embers_play_only_while_the_frenzy_does()
+    {
+        var f = new RigFixture();
+        var leader = f.Leader;
+        var effect = RigFixture.RigOf(leader).weaponEffect!;
+        f.March.Test.Runner.Step();
+        Assert.False(effect.IsPlaying);
+
+        leader.weaponEmitterPlaying = true;
+        f.March.Test.Runner.Step();
+        Assert.True(effect.IsPlaying);
+
+        leader.weaponEmitterPlaying = false;
+        f.March.Test.Runner.Step();
+        Assert.False(effect.IsPlaying);
+        Assert.Null(RigFixture.RigOf(f.March.Entities.GetFirstActiveEnemy()!).weaponEffect);
+    }
 }
