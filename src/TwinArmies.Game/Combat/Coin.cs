@@ -84,7 +84,16 @@ public sealed partial class Coin : GameClass, ITriggerHandler, ICollisionHandler
 
     public void OnTriggerEnter2D(Collider2D other) => DestroyCoin();
 
-    public void OnCollisionEnter2D(Collider2D other) => floored = true;
+    // Once down it lies still (no sliding) and only drifts with the ground.
+    public void OnCollisionEnter2D(Collider2D other)
+    {
+        floored = true;
+        if (body != null)
+        {
+            body.Velocity = Vector2.Zero;
+            body.IsFrozen = true;
+        }
+    }
 
     protected override void OnEnable() => World.GetService<GameManager>()?.SubscribeRefreshGame(OnRefreshGame);
 

@@ -7,7 +7,7 @@ namespace TwinArmies.Game.Combat;
 /// <summary>The area of an enemy that shots can touch: a box over its body, standing on the ground.</summary>
 public static class EnemyHitArea
 {
-    public static readonly Vector2 Size = new(0.7f, 1.2f);
+    public static readonly Vector2 Size = new(0.8f, 1.3f);
 
     public static void Add(GameObject enemy)
     {

@@ -30,6 +30,12 @@ public static class FieldSceneSetup
     public static readonly Vector3 CollectorPosition = new(0, 0.5f, 0);
     public const float CollectorRadius = 0.3f;
 
+    /// <summary>
+    /// A little below the characters' feet: shots aimed just under an enemy meet its body before the
+    /// ground, and coins come to rest at the enemies' feet.
+    /// </summary>
+    public const float GroundTop = -0.1f;
+
     private static readonly Color Gold = new(1f, 0.85f, 0.3f);
     private static readonly Color Flame = new(1f, 0.55f, 0.15f);
 
@@ -40,7 +46,7 @@ public static class FieldSceneSetup
 
         var ground = world.CreateObject(FieldLayers.GroundName, root.Transform);
         ground.Layer = FieldLayers.Ground;
-        ground.Transform.LocalPosition = new Vector3(0, -1, 0);
+        ground.Transform.LocalPosition = new Vector3(0, GroundTop - 1, 0);
         var floor = ground.AddComponent<BoxCollider2D>();
         floor.Size = new Vector2(80, 2);
         floor.IsTrigger = false;
