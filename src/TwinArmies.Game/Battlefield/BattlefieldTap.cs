@@ -22,8 +22,10 @@ public sealed class BattlefieldTap : GameClass
         if (!input.PointerConsumed)
         {
             var touched = false;
-            foreach (var e in input.PointerEvents)
+            var events = input.PointerEvents;
+            for (var i = 0; i < events.Count; i++)
             {
+                var e = events[i];
                 if (e.Phase != PointerPhase.Down)
                 {
                     continue;
