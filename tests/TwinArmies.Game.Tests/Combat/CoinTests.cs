@@ -128,6 +128,36 @@ public class CoinTests
     }
 
     [Fact]
+    public void ABossPointStaysAMomentLongerForTheBossKillPanel()
+    {
+        var f = Standing();
+        f.Level.InstantiateBossPoint(new Vector3(-3, 1, 0), 2);
+        var point = LastCoin(f);
+        Assert.True(point.isBossCurrency);
+        point.DestroyCoin();
+
+        f.Seconds(Coin.DestroyAfterSeconds + 0.1);
+        Assert.False(point.GameObject.IsDestroyed);
+        f.Seconds(Coin.DestroyAfterSeconds);
+        Assert.True(point.GameObject.IsDestroyed);
+        Assert.Equal(2, f.Game.GetUnearnedGoodBossPoints());
+    }
+
+    [Theory]
+    [InlineData(false, "fx/boss-point-heart", "fx/coin")]
+    [InlineData(true, "fx/boss-point-skull", "fx/coin-evil")]
+    public void PickupsTakeTheActiveArmysLook(bool villain, string bossPoint, string gold)
+    {
+        var f = Standing();
+        f.Test.Store.SetInt("VillainMode", villain ? 1 : 0);
+        f.Level.InstantiateBossPoint(new Vector3(-3, 1, 0), 1);
+        Assert.Equal(bossPoint, LastCoin(f).image!.Sprite);
+        f.Level.InstantiateCoin(new Vector3(-3, 1, 0), 1);
+        Assert.Equal(gold, LastCoin(f).image!.Sprite);
+        Assert.Equal(villain, LastCoin(f).evil);
+    }
+
+    [Fact]
     public void WithoutItsTemplateADropIsPaidAtOnce()
     {
         var f = Standing();
