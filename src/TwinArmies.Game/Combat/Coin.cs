@@ -71,6 +71,12 @@ public sealed partial class Coin : GameClass, ITriggerHandler, ICollisionHandler
             image.Enabled = false;
         }
 
+        // A collected coin lingers hidden for a moment; it must not swallow clicks meant for the field.
+        if (colliderToCheck != null)
+        {
+            colliderToCheck.Enabled = false;
+        }
+
         if (body != null)
         {
             body.IsFrozen = true;

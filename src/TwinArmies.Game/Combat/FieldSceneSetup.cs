@@ -16,10 +16,11 @@ namespace TwinArmies.Game.Combat;
 public static class FieldSceneSetup
 {
     public const string TemplatesName = "FieldTemplates";
-    public const int PickupLayer = 110;
-    public const int ShotLayer = 120;
-    public const int FlyerLayer = 130;
-    public const int BurstLayer = 140;
+    // Drawing layers: over the characters' rigs (100), flyers and bursts on top.
+    public const int PickupSorting = 110;
+    public const int ShotSorting = 120;
+    public const int FlyerSorting = 130;
+    public const int BurstSorting = 140;
 
     /// <summary>Heavy enough that the pickups' push makes a small hop rather than a leap off screen.</summary>
     public const float CoinMass = 40f;
@@ -80,7 +81,7 @@ public static class FieldSceneSetup
         go.Layer = FieldLayers.Coin;
         var image = go.AddComponent<SpriteRenderer>();
         image.Sprite = sprite;
-        image.SortingLayer = PickupLayer;
+        image.SortingLayer = PickupSorting;
         var body = go.AddComponent<KinematicBody2D>();
         body.GravityScale = 1;
         body.Mass = CoinMass;
@@ -92,7 +93,7 @@ public static class FieldSceneSetup
         coin.image = image;
         coin.body = body;
         coin.colliderToCheck = TouchArea(go, new CircleCollider2D { Radius = TouchRadius });
-        coin.particles = Emitter(world.CreateObject("Sparkle", go.Transform), "fx/particle-coin", Gold, burst: 8, PickupLayer);
+        coin.particles = Emitter(world.CreateObject("Sparkle", go.Transform), "fx/particle-coin", Gold, burst: 8, PickupSorting);
         coin.isGem = kind == 1;
         coin.isBossCurrency = kind == 2;
         return coin;
@@ -105,7 +106,7 @@ public static class FieldSceneSetup
         go.Layer = FieldLayers.Projectile;
         var image = go.AddComponent<SpriteRenderer>();
         image.Sprite = "fx/fireball";
-        image.SortingLayer = ShotLayer;
+        image.SortingLayer = ShotSorting;
         go.AddComponent<CircleCollider2D>().Radius = 0.2f;
 
         var trail = world.CreateObject("Trail", go.Transform).AddComponent<TrailRenderer>();
@@ -113,9 +114,9 @@ public static class FieldSceneSetup
         trail.StartWidth = 0.3f;
         trail.StartColor = Flame;
         trail.EndColor = Flame.WithAlpha(0);
-        trail.SortingLayer = ShotLayer;
+        trail.SortingLayer = ShotSorting;
 
-        var flight = Emitter(world.CreateObject("Embers", go.Transform), "fx/particle-ember", Flame, burst: 0, ShotLayer);
+        var flight = Emitter(world.CreateObject("Embers", go.Transform), "fx/particle-ember", Flame, burst: 0, ShotSorting);
         flight.Rate = 30;
         flight.Looping = true;
         flight.PlayOnAwake = true;
@@ -128,7 +129,7 @@ public static class FieldSceneSetup
         shot.destroyOnCollide = true;
         shot.trails = [trail];
         shot.particles = flight;
-        shot.collideEmitter = Emitter(world.CreateObject("Impact", go.Transform), "fx/particle-flame", Flame, burst: 14, ShotLayer);
+        shot.collideEmitter = Emitter(world.CreateObject("Impact", go.Transform), "fx/particle-flame", Flame, burst: 14, ShotSorting);
         return shot;
     }
 
@@ -138,7 +139,7 @@ public static class FieldSceneSetup
         var go = templates.World.CreateObject(name, templates.Transform);
         var image = go.AddComponent<SpriteRenderer>();
         image.Sprite = sprite;
-        image.SortingLayer = FlyerLayer;
+        image.SortingLayer = FlyerSorting;
         var flyer = go.AddComponent<T>();
         flyer.image = image;
         flyer.colliderToCheck = TouchArea(go, new BoxCollider2D { Size = size });
@@ -149,7 +150,7 @@ public static class FieldSceneSetup
     private static GameObject Burst(GameObject templates, string name, string sprite, Color colour)
     {
         var go = templates.World.CreateObject(name, templates.Transform);
-        var emitter = Emitter(go, sprite, colour, burst: 18, BurstLayer);
+        var emitter = Emitter(go, sprite, colour, burst: 18, BurstSorting);
         emitter.DestroyWhenDone = true;
         emitter.SpeedMax = 3;
         return go;

@@ -64,6 +64,11 @@ public class CoinTests
         Assert.True(coin.destroyed);
         Assert.Equal(gold + 7, f.Game.GetGold());
         Assert.Equal(taps, f.Level.tempTap);
+
+        // Hidden while it lingers, it no longer takes clicks: they strike.
+        Click(f, coin.Transform.Position);
+        f.Test.Runner.Step();
+        Assert.Equal(taps + 1, f.Level.tempTap);
         f.Seconds(Coin.DestroyAfterSeconds);
         Assert.True(coin.GameObject.IsDestroyed);
     }
