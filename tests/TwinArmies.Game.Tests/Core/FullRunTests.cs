@@ -56,6 +56,7 @@ public class FullRunTests
         t.Game.levelManager.TravelToMainGame();
         Assert.True(Play(t, () => t.Game.GetDistance() > 1, 60 * 10));
         Assert.Single(t.Presenter.Shown, s => s.StartsWith("OfflineGold", StringComparison.Ordinal));
+        Assert.Equal(0, t.Runner.World.HookErrorCount);
     }
 
     // The player dismisses every prompt, strikes the front enemy whenever it can be hurt and buys the next hero it can afford.
