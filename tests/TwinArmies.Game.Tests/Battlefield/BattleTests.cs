@@ -59,6 +59,7 @@ public class BattleTests
         Assert.Equal(0, t.Game.GetVictoryCount(true));
         Assert.False(level.IsInBattleMode());
         Assert.True(level.IsHomeLocation());
+        Assert.Equal(0, t.Runner.World.HookErrorCount);
     }
 
     [Fact]
