@@ -11,11 +11,18 @@ internal static class Program
         {
             case "headless":
                 return HeadlessBench.Run(rest);
+            case "render":
+                return RenderBench.Run(rest);
+            case "flush":
+                return FlushBench.Run(rest);
             case "numbers":
                 return NumberBenchmarks.Run(rest);
             default:
                 Console.Error.WriteLine("usage: TwinArmies.Bench <bench> [options]");
                 Console.Error.WriteLine("  headless [seconds]   headless frames per second of a busy engine scene");
+                Console.Error.WriteLine("  render [sprites] [WxH]  renderer CPU per frame, empty vs sprites and texts, offscreen");
+                Console.Error.WriteLine("  flush [folder] [rounds] save flush of 40 changed keys on a real file");
+                Console.Error.WriteLine("  numbers [args]       nice-number formatting and gold per enemy (BenchmarkDotNet)");
                 return 2;
         }
     }

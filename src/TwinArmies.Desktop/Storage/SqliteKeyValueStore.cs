@@ -13,9 +13,11 @@ namespace TwinArmies.Desktop.Storage;
 /// </summary>
 public sealed class SqliteKeyValueStore : IKeyValueStore, ISaveRecoveryNotice, IDisposable
 {
-    // A busy or locked file belongs to someone else right now: that is no reason to set it aside.
-    private const int SqliteBusy = 5;
-    private const int SqliteLocked = 6;
+    // Only errors that say the file's content is bad set it aside. Others (busy, read-only, no
+    // space, permissions) say nothing against the save itself; the host stops with the save untouched.
+    private const int SqliteError = 1;
+    private const int SqliteCorrupt = 11;
+    private const int SqliteNotADatabase = 26;
 
     private readonly Dictionary<string, StoredValue> values = new(StringComparer.Ordinal);
 
@@ -41,9 +43,6 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, ISaveRecoveryNotice, I
 
     public IReadOnlyCollection<string> Keys => [.. values.Keys, .. malformed];
 
-    /// <summary>Number of keys waiting for the next flush.</summary>
-    public int PendingChanges => clearAll ? Math.Max(1, dirty.Count) : dirty.Count;
-
     /// <summary>
     /// Opens (or creates) the save at <paramref name="path"/>. An unreadable file is renamed to
     /// <c>&lt;name&gt;.corrupt-&lt;time&gt;</c> and a fresh save is started; it is never overwritten.
@@ -59,15 +58,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, ISaveRecoveryNotice, I
             {
                 return Load(path, logger, null);
             }
-            catch (SqliteException ex) when (ex.SqliteErrorCode is not (SqliteBusy or SqliteLocked))
-            {
-                setAside = SaveFileSetAside.MoveAside(path, clock.UtcNow);
-                logger.LogError(
-                    "The save could not be read ({Reason}); it was moved to {SetAside} and a new save was started.",
-                    ex.Message,
-                    setAside);
-            }
-            catch (InvalidDataException ex)
+            catch (Exception ex) when (ex is InvalidDataException or SqliteException { SqliteErrorCode: SqliteError or SqliteCorrupt or SqliteNotADatabase })
             {
                 setAside = SaveFileSetAside.MoveAside(path, clock.UtcNow);
                 logger.LogError(
@@ -156,17 +147,23 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, ISaveRecoveryNotice, I
 
             // An existing file is checked and read before anything is written to it, so a file
             // that turns out to be unreadable is set aside exactly as it was found.
+            // A valid file with no tables at all is a first start killed before its first commit.
+            var empty = true;
             if (existing)
             {
                 CheckIntegrity(connection);
-                store.ReadAll();
+                empty = IsEmptyDatabase(connection);
+                if (!empty)
+                {
+                    store.ReadAll();
+                }
             }
 
             Execute(connection, "PRAGMA journal_mode=WAL;");
 
             // FULL syncs the WAL at each commit: a flush that returned is on disk even after a power cut.
             Execute(connection, "PRAGMA synchronous=FULL;");
-            if (!existing)
+            if (empty)
             {
                 Execute(connection, "CREATE TABLE kv (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID;");
             }
@@ -189,6 +186,13 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, ISaveRecoveryNotice, I
         {
             throw new InvalidDataException($"integrity check failed: {result}");
         }
+    }
+
+    private static bool IsEmptyDatabase(SqliteConnection connection)
+    {
+        using var cmd = connection.CreateCommand();
+        cmd.CommandText = "SELECT count(*) FROM sqlite_master;";
+        return Convert.ToInt64(cmd.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) == 0;
     }
 
     private static void Execute(SqliteConnection connection, string sql)

@@ -41,12 +41,30 @@ public abstract class AudioBackendBase : IAudioBackend
 
     public bool SoundMuted { get; set; }
 
+    public bool Paused
+    {
+        get;
+        set
+        {
+            if (field != value)
+            {
+                field = value;
+                PauseMusic(value);
+            }
+        }
+    }
+
     public AudioClip? CurrentMusic => Music.Current;
 
     public float EffectiveMusicVolume => MusicMuted || Music.Current == null ? 0f : Music.Gain * musicVolume;
 
     public void PlayEffect(AudioClip clip, float volume = 1f, float pitch = 0f)
     {
+        if (Paused)
+        {
+            return;
+        }
+
         var gain = SoundMuted ? 0f : Math.Clamp(volume, 0f, 1f) * soundVolume;
         StartEffect(clip, gain, Math.Clamp(pitch, -1f, 1f));
     }
@@ -71,6 +89,11 @@ public abstract class AudioBackendBase : IAudioBackend
 
     public void Update(float deltaSeconds)
     {
+        if (Paused)
+        {
+            return;
+        }
+
         Music.Update(deltaSeconds);
         SyncMusic();
     }
@@ -83,6 +106,9 @@ public abstract class AudioBackendBase : IAudioBackend
     protected abstract void StopMusicNow(AudioClip clip);
 
     protected abstract void SetMusicGain(float gain);
+
+    /// <summary>Holds or releases the playing loop (one started while paused waits for the release).</summary>
+    protected abstract void PauseMusic(bool paused);
 
     private void SyncMusic()
     {

@@ -16,6 +16,9 @@ public interface IAudioBackend
 
     bool SoundMuted { get; set; }
 
+    /// <summary>While set, the music holds its place (fades too) and effects are not played at all.</summary>
+    bool Paused { get; set; }
+
     /// <summary>The loop playing or fading, or null.</summary>
     AudioClip? CurrentMusic { get; }
 
@@ -26,7 +29,8 @@ public interface IAudioBackend
 
     /// <summary>
     /// Plays a loop at <paramref name="volume"/>, fading in over <paramref name="fadeSeconds"/>. Another
-    /// loop that is playing fades out first over the same time; the same loop only changes level.
+    /// loop that is playing fades out first over the same time; the same loop only changes level
+    /// (stop it first to restart it).
     /// </summary>
     void PlayMusic(AudioClip clip, float volume = 1f, float fadeSeconds = 0f);
 

@@ -16,6 +16,12 @@ public sealed class MusicDefinition
     /// <summary>Relative loudness after normalisation (0-1).</summary>
     public float Volume { get; init; } = 1f;
 
+    /// <summary>Echo delay in steps (0: no echo), for tracks that send to it.</summary>
+    public int EchoSteps { get; init; } = 3;
+
+    /// <summary>How much of each echo comes back again (0-0.9).</summary>
+    public float EchoFeedback { get; init; } = 0.35f;
+
     public IReadOnlyList<MusicTrack> Tracks { get; init; } = [];
 
     public int StepsPerBar => BeatsPerBar * StepsPerBeat;

@@ -23,8 +23,10 @@ public sealed class MusicFader
     {
         volume = Math.Clamp(volume, 0f, 1f);
         next = null;
-        if (Current == clip && !stopWhenSilent)
+        if (Current == clip)
         {
+            // Also takes back a stop or a change that is still fading out.
+            stopWhenSilent = false;
             RampTo(volume, fadeSeconds);
         }
         else if (Current == null || fadeSeconds <= 0 || Gain <= 0)

@@ -13,8 +13,8 @@ internal static class MusicReader
             throw new SoundContentException(file, entry, string.Empty, "must be an object");
         }
 
-        float tempo = 120, volume = 1;
-        int bars = 8, beatsPerBar = 4, stepsPerBeat = 2;
+        float tempo = 120, volume = 1, echoFeedback = 0.35f;
+        int bars = 8, beatsPerBar = 4, stepsPerBeat = 2, echoSteps = 3;
         JsonElement? tracks = null;
         foreach (var field in song.EnumerateObject())
         {
@@ -25,10 +25,12 @@ internal static class MusicReader
                 case "bars": bars = Whole(field.Value, 1, 64, file, entry, field.Name); break;
                 case "beatsPerBar": beatsPerBar = Whole(field.Value, 1, 16, file, entry, field.Name); break;
                 case "stepsPerBeat": stepsPerBeat = Whole(field.Value, 1, 8, file, entry, field.Name); break;
+                case "echoSteps": echoSteps = Whole(field.Value, 0, 32, file, entry, field.Name); break;
+                case "echoFeedback": echoFeedback = SfxFields.Number(field.Value, 0, 0.9f, file, entry, field.Name); break;
                 case "tracks": tracks = field.Value; break;
                 default:
                     throw new SoundContentException(file, entry, field.Name,
-                        "is not a music field (known: tempo, bars, beatsPerBar, stepsPerBeat, volume, tracks)");
+                        "is not a music field (known: tempo, bars, beatsPerBar, stepsPerBeat, volume, echoSteps, echoFeedback, tracks)");
             }
         }
 
@@ -53,6 +55,8 @@ internal static class MusicReader
             Bars = bars,
             BeatsPerBar = beatsPerBar,
             StepsPerBeat = stepsPerBeat,
+            EchoSteps = echoSteps,
+            EchoFeedback = echoFeedback,
             Tracks = read,
         };
     }
@@ -68,7 +72,7 @@ internal static class MusicReader
 
         SfxParameters? instrument = null;
         NotePattern? pattern = null;
-        float volume = 1;
+        float volume = 1, echo = 0;
         var transpose = 0;
         foreach (var field in track.EnumerateObject())
         {
@@ -89,11 +93,14 @@ internal static class MusicReader
                 case "volume":
                     volume = SfxFields.Number(field.Value, 0, 1, file, entry, name);
                     break;
+                case "echo":
+                    echo = SfxFields.Number(field.Value, 0, 1, file, entry, name);
+                    break;
                 case "transpose":
                     transpose = Whole(field.Value, -48, 48, file, entry, name);
                     break;
                 default:
-                    throw new SoundContentException(file, entry, name, "is not a track field (known: instrument, notes, volume, transpose)");
+                    throw new SoundContentException(file, entry, name, "is not a track field (known: instrument, notes, volume, echo, transpose)");
             }
         }
 
@@ -107,7 +114,7 @@ internal static class MusicReader
             throw new SoundContentException(file, entry, at + ".notes", "is missing");
         }
 
-        return new MusicTrack(instrument, pattern) { Volume = volume, Transpose = transpose };
+        return new MusicTrack(instrument, pattern) { Volume = volume, Echo = echo, Transpose = transpose };
     }
 
     private static NotePattern Pattern(JsonElement value, string file, string entry, string field, int stepsPerBar, int totalSteps)

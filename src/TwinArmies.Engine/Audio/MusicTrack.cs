@@ -10,6 +10,9 @@ public sealed class MusicTrack(SfxParameters instrument, NotePattern pattern)
     /// <summary>Mix level of this voice relative to the others.</summary>
     public float Volume { get; init; } = 1f;
 
+    /// <summary>How much of this voice feeds the song's echo (0-1).</summary>
+    public float Echo { get; init; }
+
     /// <summary>Semitones added to every note (not to hits).</summary>
     public int Transpose { get; init; }
 }

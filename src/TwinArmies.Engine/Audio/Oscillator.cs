@@ -46,7 +46,8 @@ internal sealed class Oscillator(Waveform wave, int seed)
 
                 return noiseValue;
             default:
-                return (float)Square(p, dt, duty);
+                // Centred, so a narrow pulse carries no DC offset into the mix.
+                return (float)(Square(p, dt, duty) - ((2 * duty) - 1));
         }
     }
 

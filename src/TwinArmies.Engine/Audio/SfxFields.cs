@@ -65,9 +65,9 @@ internal static class SfxFields
 
                 p.Seed = seed;
             }
-            else if (Numbers.TryGetValue(field.Name, out var spec))
+            else if (Numbers.TryGetValue(field.Name, out var range))
             {
-                spec.Set(p, Number(value, spec.Min, spec.Max, file, entry, field.Name));
+                range.Set(p, Number(value, range.Min, range.Max, file, entry, field.Name));
             }
             else
             {

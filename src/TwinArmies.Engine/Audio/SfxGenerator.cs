@@ -9,6 +9,8 @@ public static class SfxGenerator
     // Edges ramp over this long so nothing starts or stops with a click.
     private const double DeclickSeconds = 0.002;
 
+    private const int ControlSamples = 8;
+
     public static int SampleCount(SfxParameters p, int sampleRate) =>
         Math.Max(1, (int)Math.Round(p.TotalSeconds * sampleRate));
 
@@ -43,6 +45,7 @@ public static class SfxGenerator
         var octave = baseOctave;
         var slide = (double)p.Slide;
         var sinceRepeat = 0.0;
+        var increment = 0.0;
         for (var i = 0; i < output.Length; i++)
         {
             var t = i * dt;
@@ -53,28 +56,34 @@ public static class SfxGenerator
                 slide = p.Slide;
             }
 
-            var pitch = octave;
-            if (p.ArpeggioTime > 0 && sinceRepeat >= p.ArpeggioTime)
+            // Pitch moves slowly next to the sample rate: work it out every few samples only.
+            if ((i & (ControlSamples - 1)) == 0)
             {
-                pitch += p.ArpeggioSemitones / 12.0;
-            }
+                var pitch = octave;
+                if (p.ArpeggioTime > 0 && sinceRepeat >= p.ArpeggioTime)
+                {
+                    pitch += p.ArpeggioSemitones / 12.0;
+                }
 
-            if (p.VibratoDepth > 0)
-            {
-                pitch += p.VibratoDepth / 12.0 * Math.Sin(2 * Math.PI * p.VibratoSpeed * t);
-            }
+                if (p.VibratoDepth > 0)
+                {
+                    pitch += p.VibratoDepth / 12.0 * Math.Sin(2 * Math.PI * p.VibratoSpeed * t);
+                }
 
-            if (cutAt < 0 && pitch < minOctave && slide < 0)
-            {
-                cutAt = i;
+                if (cutAt < 0 && pitch < minOctave && slide < 0)
+                {
+                    cutAt = i;
+                }
+
+                increment = Math.Pow(2, pitch) * dt;
             }
 
             var duty = (float)Math.Clamp(p.Duty + (p.DutySweep * t), 0.05, 0.95);
-            var value = osc.Next(Math.Pow(2, pitch) * dt, duty);
+            var value = osc.Next(increment, duty);
 
             if (lowPass != null)
             {
-                if (p.LowPassSweep != 0 && (i & 15) == 0)
+                if (p.LowPassSweep != 0 && (i & (ControlSamples - 1)) == 0)
                 {
                     lowPass.Set(p.LowPass * Math.Pow(2, p.LowPassSweep * t), p.Resonance);
                 }

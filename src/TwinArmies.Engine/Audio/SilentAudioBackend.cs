@@ -28,6 +28,10 @@ public sealed class SilentAudioBackend : AudioBackendBase
     {
     }
 
+    protected override void PauseMusic(bool paused)
+    {
+    }
+
     private void Record(AudioCall call)
     {
         if (calls.Count >= MaxCalls)

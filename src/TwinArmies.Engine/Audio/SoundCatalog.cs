@@ -6,4 +6,7 @@ public sealed class SoundCatalog
     public Dictionary<string, SfxParameters> Effects { get; } = new(StringComparer.Ordinal);
 
     public Dictionary<string, MusicDefinition> Music { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Short tunes that play once, like effects (a fanfare, a lament).</summary>
+    public Dictionary<string, MusicDefinition> Jingles { get; } = new(StringComparer.Ordinal);
 }

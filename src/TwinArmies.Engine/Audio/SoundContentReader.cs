@@ -3,7 +3,7 @@ using System.Text.Json;
 namespace TwinArmies.Engine.Audio;
 
 /// <summary>
-/// Reads sound files: each may hold <c>instruments</c>, <c>effects</c> and <c>music</c> sections.
+/// Reads sound files: each may hold <c>instruments</c>, <c>effects</c>, <c>jingles</c> and <c>music</c> sections.
 /// Instruments are shared by every song of every file, so songs are resolved once all files are in.
 /// Every problem is reported with its file, entry and field.
 /// </summary>
@@ -17,7 +17,7 @@ public sealed class SoundContentReader
 
     private readonly Dictionary<string, SfxParameters> instruments = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> owners = new(StringComparer.Ordinal);
-    private readonly List<(string File, string Name, JsonElement Song)> songs = [];
+    private readonly List<(string File, string Name, JsonElement Song, bool Jingle)> songs = [];
     private readonly List<JsonDocument> documents = [];
     private readonly SoundCatalog catalog = new();
 
@@ -64,12 +64,22 @@ public sealed class SoundContentReader
                     foreach (var (name, value) in Entries(section, file))
                     {
                         Claim(file, "music", name);
-                        songs.Add((file, name, value));
+                        songs.Add((file, name, value, false));
+                    }
+
+                    break;
+                case "jingles":
+                    foreach (var (name, value) in Entries(section, file))
+                    {
+                        // Jingles play as effects, so they share the effects' names.
+                        Claim(file, "effect", name);
+                        songs.Add((file, name, value, true));
                     }
 
                     break;
                 default:
-                    throw new SoundContentException(file, string.Empty, section.Name, "is not a section (expected instruments, effects or music)");
+                    throw new SoundContentException(file, string.Empty, section.Name,
+                        "is not a section (expected instruments, effects, jingles or music)");
             }
         }
     }
@@ -77,9 +87,10 @@ public sealed class SoundContentReader
     /// <summary>Resolves the songs against every instrument read so far and hands back the catalog.</summary>
     public SoundCatalog Finish()
     {
-        foreach (var (file, name, song) in songs)
+        foreach (var (file, name, song, jingle) in songs)
         {
-            catalog.Music[name] = MusicReader.Read(song, file, $"music '{name}'", instruments);
+            var target = jingle ? catalog.Jingles : catalog.Music;
+            target[name] = MusicReader.Read(song, file, $"{(jingle ? "jingle" : "music")} '{name}'", instruments);
         }
 
         songs.Clear();

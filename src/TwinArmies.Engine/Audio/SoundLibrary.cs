@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Abstractions;
@@ -25,6 +26,11 @@ public sealed class SoundLibrary
         foreach (var (name, p) in catalog.Effects)
         {
             effects[name] = new Lazy<AudioClip>(() => SfxGenerator.RenderClip(name, p, sampleRate));
+        }
+
+        foreach (var (name, song) in catalog.Jingles)
+        {
+            effects[name] = new Lazy<AudioClip>(() => MusicSequencer.RenderJingle(name, song, sampleRate));
         }
 
         foreach (var (name, song) in catalog.Music)
@@ -64,7 +70,8 @@ public sealed class SoundLibrary
     {
         var watch = Stopwatch.StartNew();
         var all = music.Values.Concat(effects.Values).ToArray();
-        Parallel.ForEach(all, lazy => _ = lazy.Value);
+        // One clip per worker at a time: songs cost far more than effects, so fixed ranges would stall on one core.
+        Parallel.ForEach(Partitioner.Create(all, loadBalance: true), lazy => _ = lazy.Value);
         watch.Stop();
         var seconds = all.Sum(c => c.Value.LengthSeconds);
         var ms = watch.ElapsedMilliseconds;
@@ -77,6 +84,9 @@ public sealed class SoundLibrary
         }
         return watch.Elapsed;
     }
+
+    /// <summary>Renders everything on the thread pool; clips asked for meanwhile wait only for themselves.</summary>
+    public Task<TimeSpan> RenderAllInBackground(ILogger? log = null) => Task.Run(() => RenderAll(log));
 
     private static AudioClip Get(Dictionary<string, Lazy<AudioClip>> clips, string name, string kind) =>
         clips.TryGetValue(name, out var clip)

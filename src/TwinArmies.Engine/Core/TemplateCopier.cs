@@ -3,14 +3,16 @@ using System.Collections.Concurrent;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using TwinArmies.Engine.Events;
+using TwinArmies.Engine.Routines;
 
 namespace TwinArmies.Engine.Core;
 
 /// <summary>
 /// Deep copy of an object tree for <see cref="World.Instantiate"/>. Components are copied field by
 /// field; references to objects, components and transforms of the template tree are pointed at the
-/// copies, everything else is shared. Arrays and lists are copied (with their elements remapped);
-/// delegates and signals are not copied, so subscriptions stay with the template.
+/// copies, everything else is shared. Arrays, lists and dictionaries are copied (with their elements
+/// remapped; references inside structs are not);
+/// delegates, signals and running-routine handles are not copied: they belong to the template.
 /// </summary>
 internal static class TemplateCopier
 {
@@ -39,6 +41,12 @@ internal static class TemplateCopier
         if (parent != null)
         {
             root.Transform.SetParent(parent);
+        }
+        else
+        {
+            // A copy made without a parent stands where the template stands in the world.
+            root.Transform.LocalPosition = template.Transform.Position;
+            root.Transform.LocalRotation = template.Transform.Rotation;
         }
 
         if (template.ActiveSelf)
@@ -126,9 +134,24 @@ internal static class TemplateCopier
                 }
 
                 return fresh;
+            case IDictionary dictionary when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(Dictionary<,>):
+                return CopyDictionary(dictionary, map);
             default:
                 return value;
         }
+    }
+
+    private static IDictionary CopyDictionary(IDictionary dictionary, Dictionary<object, object> map)
+    {
+        var type = dictionary.GetType();
+        var comparer = type.GetProperty(nameof(Dictionary<int, int>.Comparer))!.GetValue(dictionary);
+        var fresh = (IDictionary)Activator.CreateInstance(type, comparer)!;
+        foreach (DictionaryEntry e in dictionary)
+        {
+            fresh[Remap(e.Key, map)!] = Remap(e.Value, map);
+        }
+
+        return fresh;
     }
 
     private static Array CopyArray(Array array, Dictionary<object, object> map)
@@ -171,6 +194,7 @@ internal static class TemplateCopier
 
         var type = f.FieldType;
         return typeof(Delegate).IsAssignableFrom(type)
+            || type == typeof(Routine)
             || type == typeof(Signal)
             || (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Signal<>));
     }

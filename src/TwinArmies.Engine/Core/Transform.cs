@@ -49,6 +49,11 @@ public sealed class Transform
             return;
         }
 
+        if (parent != null && (parent.GameObject.World != GameObject.World || parent.GameObject.IsDestroyed))
+        {
+            throw new InvalidOperationException($"'{GameObject.Name}' cannot go under '{parent.GameObject.Name}': it is destroyed or in another world.");
+        }
+
         for (var p = parent; p != null; p = p.Parent)
         {
             if (p == this)

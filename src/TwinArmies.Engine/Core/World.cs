@@ -1,7 +1,9 @@
 using System.Buffers;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Abstractions;
+using TwinArmies.Engine.Animation;
 using TwinArmies.Engine.Input;
+using TwinArmies.Engine.Physics;
 using TwinArmies.Engine.Rendering;
 using TwinArmies.Engine.Routines;
 using TwinArmies.Engine.Services;
@@ -12,13 +14,15 @@ namespace TwinArmies.Engine.Core;
 
 /// <summary>
 /// The running scene and its frame loop. One frame: input events (fed before the frame), Start of
-/// newly enabled components, physics contacts, Update, due routines, LateUpdate, drawing,
+/// newly enabled components, physics contacts, Update, due routines, animators, LateUpdate, drawing,
 /// end-of-frame routines; destroyed objects leave at the end of the frame.
 /// </summary>
 public sealed class World
 {
     private readonly List<GameObject> roots = [];
     private readonly List<Component> components = [];
+    private readonly List<Component> updaters = [];
+    private readonly List<Component> lateUpdaters = [];
     private List<Component> pendingStart = [];
     private List<Component> startBatch = [];
     private readonly List<Component> frameSnapshot = [];
@@ -38,11 +42,19 @@ public sealed class World
         log = Logs.CreateLogger("TwinArmies.Engine.World");
         Time = new GameTime();
         Routines = new RoutineScheduler(Time, this);
+        Physics = new Physics2D(this);
+        Animators = new AnimatorSystem();
     }
 
     public GameTime Time { get; }
 
     public RoutineScheduler Routines { get; }
+
+    /// <summary>Trigger contacts, kinematic bodies and point queries.</summary>
+    public Physics2D Physics { get; }
+
+    internal AnimatorSystem Animators { get; }
+
 
     public IClock Clock { get; }
 
@@ -76,6 +88,16 @@ public sealed class World
 
     public void AddService<T>(T service)
         where T : class => services[typeof(T)] = service;
+
+    /// <summary>Removes a service, but only if it is still the one registered.</summary>
+    public void RemoveService<T>(T service)
+        where T : class
+    {
+        if (services.TryGetValue(typeof(T), out var s) && ReferenceEquals(s, service))
+        {
+            services.Remove(typeof(T));
+        }
+    }
 
     public T? GetService<T>()
         where T : class => services.TryGetValue(typeof(T), out var s) ? (T)s : null;
@@ -163,6 +185,8 @@ public sealed class World
         }
 
         components.Remove(component);
+        updaters.Remove(component);
+        lateUpdaters.Remove(component);
         pendingStart.Remove(component);
         if (component is IDrawable d)
         {
@@ -180,9 +204,15 @@ public sealed class World
             return;
         }
 
+        RunFrame(deltaSeconds, graphics);
+    }
+
+    private void RunFrame(float deltaSeconds, IGraphics? graphics)
+    {
         Time.Advance(IsPaused ? 0f : deltaSeconds);
         RunStarts();
-        SnapshotActive();
+        Physics.Step(Time.DeltaTime);
+        Snapshot(updaters);
         foreach (var c in frameSnapshot)
         {
             if (c.Started && c.IsActiveAndEnabled)
@@ -192,7 +222,8 @@ public sealed class World
         }
 
         Routines.RunDue();
-        SnapshotActive();
+        RunAnimators();
+        Snapshot(lateUpdaters);
         foreach (var c in frameSnapshot)
         {
             if (c.Started && c.IsActiveAndEnabled)
@@ -261,6 +292,16 @@ public sealed class World
     internal void OnComponentAdded(Component component)
     {
         components.Add(component);
+        var (update, late) = HookOverrides.Of(component.GetType());
+        if (update)
+        {
+            updaters.Add(component);
+        }
+
+        if (late)
+        {
+            lateUpdaters.Add(component);
+        }
         if (component is IDrawable d)
         {
             drawables.Add(d);
@@ -420,24 +461,42 @@ public sealed class World
         }
     }
 
-    private void SnapshotActive()
+    private void RunAnimators()
     {
-        frameSnapshot.Clear();
-        frameSnapshot.AddRange(components);
+        try
+        {
+            Animators.Tick(Time.DeltaTime);
+        }
+        catch (Exception e) when (CatchHookErrors)
+        {
+            HookErrorCount++;
+            log.LogError(e, "Animation step failed");
+        }
     }
 
+    private void Snapshot(List<Component> list)
+    {
+        frameSnapshot.Clear();
+        frameSnapshot.AddRange(list);
+    }
+
+    // May be called from inside a frame (a quit button), so it must not reuse the frame's snapshot.
     private void BroadcastToAwoken(Hook hook)
     {
-        SnapshotActive();
-        foreach (var c in frameSnapshot)
+        var count = components.Count;
+        var copy = ArrayPool<Component>.Shared.Rent(Math.Max(count, 1));
+        components.CopyTo(copy);
+        for (var i = 0; i < count; i++)
         {
+            var c = copy[i];
             if (c.Awoken && !c.IsDestroyed)
             {
                 Call(c, hook);
             }
         }
 
-        frameSnapshot.Clear();
+        Array.Clear(copy, 0, count);
+        ArrayPool<Component>.Shared.Return(copy);
     }
 
     private void DestroyRecursive(GameObject gameObject)
@@ -512,6 +571,8 @@ public sealed class World
         }
 
         components.RemoveAll(static c => c.IsDestroyed);
+        updaters.RemoveAll(static c => c.IsDestroyed);
+        lateUpdaters.RemoveAll(static c => c.IsDestroyed);
         pendingStart.RemoveAll(static c => c.IsDestroyed);
         drawables.RemoveAll(static d => d is Component { IsDestroyed: true });
         roots.RemoveAll(static g => g.IsDestroyed);
@@ -522,34 +583,17 @@ public sealed class World
     {
         if (!CatchHookErrors)
         {
-            Invoke(c, hook);
+            Hooks.Invoke(c, hook);
             return;
         }
 
         try
         {
-            Invoke(c, hook);
+            Hooks.Invoke(c, hook);
         }
         catch (Exception e)
         {
             ReportHookError(e, c, hook.ToString());
-        }
-    }
-
-    private static void Invoke(Component c, Hook hook)
-    {
-        switch (hook)
-        {
-            case Hook.Awake: c.Awake(); break;
-            case Hook.OnEnable: c.OnEnable(); break;
-            case Hook.Start: c.Start(); break;
-            case Hook.Update: c.Update(); break;
-            case Hook.LateUpdate: c.LateUpdate(); break;
-            case Hook.OnDisable: c.OnDisable(); break;
-            case Hook.OnDestroy: c.OnDestroy(); break;
-            case Hook.PauseOn: c.OnApplicationPause(true); break;
-            case Hook.PauseOff: c.OnApplicationPause(false); break;
-            case Hook.Quit: c.OnApplicationQuit(); break;
         }
     }
 
@@ -570,19 +614,5 @@ public sealed class World
         }
 
         return null;
-    }
-
-    private enum Hook
-    {
-        Awake,
-        OnEnable,
-        Start,
-        Update,
-        LateUpdate,
-        OnDisable,
-        OnDestroy,
-        PauseOn,
-        PauseOff,
-        Quit,
     }
 }

@@ -1,4 +1,5 @@
 using TwinArmies.Engine.Core;
+using TwinArmies.Engine.Rendering;
 using TwinArmies.Engine.Services;
 using TwinArmies.Engine.Storage;
 
@@ -13,7 +14,8 @@ public sealed class HeadlessRunner
     {
         Clock = clock ?? new FakeClock();
         FrameSeconds = frameSeconds;
-        World = new World(Clock, new SeededRandom(seed), store ?? new MemoryKeyValueStore());
+        // Tests and simulations want a failing hook to fail loudly; set CatchHookErrors to run on like the game.
+        World = new World(Clock, new SeededRandom(seed), store ?? new MemoryKeyValueStore()) { CatchHookErrors = false };
     }
 
     public World World { get; }
@@ -22,11 +24,14 @@ public sealed class HeadlessRunner
 
     public float FrameSeconds { get; }
 
+    /// <summary>When set, each frame also draws into it (an offscreen target or a recording fake).</summary>
+    public IGraphics? Graphics { get; set; }
+
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++)
         {
-            World.Frame(FrameSeconds);
+            World.Frame(FrameSeconds, Graphics);
             Clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
         }
     }

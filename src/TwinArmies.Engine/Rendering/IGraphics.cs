@@ -20,6 +20,14 @@ public interface IGraphics
     /// </summary>
     void DrawSprite(string sprite, in Matrix3x2 transform, Color tint);
 
+    /// <summary>
+    /// Draws a nine-slice sprite stretched over <paramref name="destination"/>: corners keep their size
+    /// (times <paramref name="borderScale"/>), edges stretch along, the centre fills.
+    /// Backends that cannot slice say so rather than draw something else.
+    /// </summary>
+    void DrawSpriteSliced(string sprite, RectangleF destination, Color tint, float borderScale = 1f) =>
+        throw new NotSupportedException($"{GetType().Name} does not draw sliced sprites.");
+
     /// <summary>Fills an axis-aligned rectangle.</summary>
     void FillRectangle(RectangleF rect, Color color);
 

@@ -10,4 +10,14 @@ public interface ISpriteSource
 
     /// <summary>Sprite pixels per world unit.</summary>
     float PixelsPerUnit { get; }
+
+    /// <summary>
+    /// Nine-slice borders of a sprite in its pixels (left, top, right, bottom); false when the sprite
+    /// is not sliced. Sources without sliced art keep this default.
+    /// </summary>
+    bool TryGetSlice(string name, out Vector4 border)
+    {
+        border = default;
+        return false;
+    }
 }

@@ -43,7 +43,15 @@ public sealed class Routine
         while (stack.Count > 0)
         {
             var top = stack.Peek();
-            if (!top.MoveNext())
+            var moved = top.MoveNext();
+
+            // The step may have destroyed the routine's own object, which stops the routine.
+            if (IsFinished)
+            {
+                return null;
+            }
+
+            if (!moved)
             {
                 stack.Pop();
                 continue;

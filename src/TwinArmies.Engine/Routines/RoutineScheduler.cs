@@ -33,7 +33,7 @@ public sealed class RoutineScheduler
         var routine = new Routine(owner, body);
         if (owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy)
         {
-            // Like Unity on an inactive object: nothing runs.
+            // An inactive object runs no routines, so nothing starts.
             routine.Finish();
             return routine;
         }

@@ -5,6 +5,8 @@ namespace TwinArmies.Engine.Timing;
 /// </summary>
 public sealed class GameTime
 {
+    private float timeScale = 1f;
+
     public float DeltaTime { get; private set; }
 
     public float UnscaledDeltaTime { get; private set; }
@@ -14,12 +16,23 @@ public sealed class GameTime
 
     public double UnscaledTime { get; private set; }
 
-    public float TimeScale { get; set; } = 1f;
+    /// <summary>Multiplies scaled time; negative or non-finite values count as 0.</summary>
+    public float TimeScale
+    {
+        get => timeScale;
+        set => timeScale = float.IsFinite(value) && value > 0f ? value : 0f;
+    }
 
     public long FrameCount { get; private set; }
 
     internal void Advance(float unscaledDelta)
     {
+        // A clock that went backwards or a broken measurement must not run time backwards.
+        if (!float.IsFinite(unscaledDelta) || unscaledDelta < 0f)
+        {
+            unscaledDelta = 0f;
+        }
+
         UnscaledDeltaTime = unscaledDelta;
         DeltaTime = unscaledDelta * TimeScale;
         Time += DeltaTime;

@@ -40,8 +40,10 @@ public sealed class StoreKillTests(ITestOutputHelper output) : IDisposable
                 Assert.True(line != null, "the writer stopped before its flush: " + child.StandardError.ReadToEnd());
             }
 
+            // Every flush that returned before the kill is kept (the writer may have got further
+            // than the line we reacted to, never less far).
             var generation = CheckWholeState(path);
-            Assert.InRange(generation, target - 1, target + 1);
+            Assert.True(generation >= target - 1, $"generation {generation} lost flushes before {target}");
             interrupted += generation == target - 1 ? 1 : 0;
             committed = generation;
         }

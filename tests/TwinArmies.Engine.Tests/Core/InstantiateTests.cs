@@ -29,6 +29,7 @@ public class InstantiateTests
         public int[] numbers = [];
         public Signal hit = new();
         public Action? callback;
+        public Engine.Routines.Routine? running;
         [NotCopied] public List<int> cache = [];
         [NotCopied] public string? seenInAwake;
         [NotCopied] public int starts;
@@ -67,9 +68,18 @@ public class InstantiateTests
         unit.mixed = [handPart, unit];
         unit.numbers = [1, 2];
         unit.callback = () => { };
+        unit.running = unit.StartCoroutine(Forever());
         unit.cache.Add(42);
         unit.hit.Subscribe(() => { });
         return (world, template, unit, headPart, outside);
+    }
+
+    private static System.Collections.IEnumerator Forever()
+    {
+        while (true)
+        {
+            yield return null;
+        }
     }
 
     [Fact]
@@ -100,7 +110,7 @@ public class InstantiateTests
     }
 
     [Fact]
-    public void Caches_signals_and_delegates_are_not_shared()
+    public void Caches_signals_delegates_and_routine_handles_are_not_shared()
     {
         var (world, template, unit, _, _) = BuildTemplate();
 
@@ -110,6 +120,7 @@ public class InstantiateTests
         Assert.NotSame(unit.hit, u.hit);
         Assert.Equal(0, u.hit.Count);
         Assert.Null(u.callback);
+        Assert.Null(u.running);
     }
 
     [Fact]
@@ -159,6 +170,22 @@ public class InstantiateTests
         Assert.Equal(new Vector3(12, 0, 0), copy.Transform.Position);
         Assert.False(copy.GetComponent<Unit>()!.Enabled);
         Assert.DoesNotContain(copy, world.Roots);
+    }
+
+    [Fact]
+    public void Copy_without_a_parent_stands_where_a_nested_template_stands()
+    {
+        var (world, template, _, _, _) = BuildTemplate();
+        var holder = world.CreateObject("templates");
+        holder.Transform.LocalPosition = new Vector3(0, -20, 0);
+        template.Transform.SetParent(holder.Transform);
+        template.Transform.LocalPosition = new Vector3(1, 0, 0);
+
+        var copy = world.Instantiate(template);
+
+        Assert.Null(copy.Transform.Parent);
+        Assert.Equal(new Vector3(1, -20, 0), copy.Transform.Position);
+        Assert.Contains(copy, world.Roots);
     }
 
     [Fact]

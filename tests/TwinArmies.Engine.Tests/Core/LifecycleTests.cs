@@ -8,6 +8,37 @@ public class LifecycleTests
 
     private Probe AddProbe(GameObject go, string id) => go.AddComponent(new Probe { Log = log, Id = id });
 
+    private class Counter : Component
+    {
+        public int Updates { get; private set; }
+
+        protected internal override void Update() => Updates++;
+    }
+
+    private sealed class DerivedCounter : Counter
+    {
+    }
+
+    private sealed class LateOnly : Component
+    {
+        public int Lates { get; private set; }
+
+        protected internal override void LateUpdate() => Lates++;
+    }
+
+    [Fact]
+    public void Hooks_written_in_a_base_class_or_alone_are_still_called()
+    {
+        var runner = TestWorlds.Runner();
+        var go = runner.World.CreateObject("a");
+        var derived = go.AddComponent<DerivedCounter>();
+        var late = go.AddComponent<LateOnly>();
+
+        runner.Step(3);
+
+        Assert.Equal((3, 3), (derived.Updates, late.Lates));
+    }
+
     [Fact]
     public void Hooks_run_in_frame_order_and_Start_once()
     {
@@ -165,6 +196,22 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Parents_must_be_live_objects_of_the_same_world_and_not_descendants()
+    {
+        var world = TestWorlds.World();
+        var parent = world.CreateObject("parent");
+        var child = world.CreateObject("child", parent.Transform);
+        var stranger = TestWorlds.World().CreateObject("stranger");
+        var dead = world.CreateObject("dead");
+        world.Destroy(dead);
+
+        Assert.Throws<InvalidOperationException>(() => parent.Transform.SetParent(child.Transform));
+        Assert.Throws<InvalidOperationException>(() => child.Transform.SetParent(stranger.Transform));
+        Assert.Throws<InvalidOperationException>(() => child.Transform.SetParent(dead.Transform));
+        Assert.Same(parent.Transform, child.Transform.Parent);
+    }
+
+    [Fact]
     public void Pause_resume_and_quit_reach_awoken_components_and_quit_stops_frames()
     {
         var runner = TestWorlds.Runner();
@@ -186,6 +233,21 @@ public class LifecycleTests
 
         Assert.Equal(["a:Pause", "a:Resume", "a:Quit"], log.Entries);
         Assert.Equal(1, quitEvents);
+    }
+
+    [Fact]
+    public void Quit_asked_from_inside_Update_finishes_the_frame_and_stops_the_next()
+    {
+        var runner = TestWorlds.Runner();
+        var quitter = AddProbe(runner.World.CreateObject("quit"), "q");
+        AddProbe(runner.World.CreateObject("other"), "o");
+        runner.Step();
+        log.Clear();
+
+        quitter.OnUpdate = _ => runner.World.Quit();
+        runner.Step(2);
+
+        Assert.Equal(["q:Update", "q:Quit", "o:Quit", "o:Update", "q:LateUpdate", "o:LateUpdate"], log.Entries);
     }
 
     [Fact]
@@ -244,7 +306,8 @@ public class LifecycleTests
     [Fact]
     public void Hook_errors_are_logged_and_the_frame_goes_on_when_caught()
     {
-        var runner = new Headless.HeadlessRunner();
+        var runner = new TwinArmies.Engine.Headless.HeadlessRunner();
+        runner.World.CatchHookErrors = true;
         var bad = AddProbe(runner.World.CreateObject("bad"), "bad");
         AddProbe(runner.World.CreateObject("good"), "good");
         bad.OnUpdate = _ => throw new InvalidOperationException("boom");

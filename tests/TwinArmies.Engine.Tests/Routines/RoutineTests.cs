@@ -17,7 +17,7 @@ public class RoutineTests
         protected internal override void LateUpdate() => Log.Add("Late" + Frame);
     }
 
-    private static (Headless.HeadlessRunner Runner, Host Host) Make(float frameSeconds = 0.1f)
+    private static (TwinArmies.Engine.Headless.HeadlessRunner Runner, Host Host) Make(float frameSeconds = 0.1f)
     {
         var runner = TestWorlds.Runner(frameSeconds);
         var host = runner.World.CreateObject("host").AddComponent<Host>();
@@ -110,6 +110,26 @@ public class RoutineTests
         }
 
         Assert.Equal(expectedFrames, n);
+    }
+
+    [Fact]
+    public void Changing_the_time_scale_during_a_wait_stretches_what_is_left()
+    {
+        var (runner, host) = Make(0.1f);
+        var resumedAt = -1L;
+        IEnumerator Wait()
+        {
+            yield return new WaitForSeconds(1f);
+            resumedAt = host.Frame;
+        }
+
+        host.StartCoroutine(Wait());
+        runner.Step(5);
+        runner.World.Time.TimeScale = 0.5f;
+        runner.Step(20);
+
+        // Half a second at full speed (frames 2-6), the other half at half speed (ten more frames).
+        Assert.Equal(16, resumedAt);
     }
 
     [Fact]

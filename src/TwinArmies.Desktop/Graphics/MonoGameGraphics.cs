@@ -1,0 +1,228 @@
+using System.Numerics;
+using FontStashSharp;
+using Microsoft.Xna.Framework.Graphics;
+using TwinArmies.Engine.Rendering;
+using TwinArmies.Engine.UI;
+using XnaColor = Microsoft.Xna.Framework.Color;
+using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
+using XnaVector2 = Microsoft.Xna.Framework.Vector2;
+
+namespace TwinArmies.Desktop.Graphics;
+
+/// <summary>
+/// The engine's drawing calls on MonoGame: one sprite batch per frame (split only by clipping),
+/// sprites from the SVG atlas, text from the font library.
+/// </summary>
+public sealed class MonoGameGraphics : IGraphics, ISpriteRegionGraphics, IDisposable
+{
+    private static readonly RasterizerState Clipped = new() { ScissorTestEnable = true, CullMode = CullMode.None };
+
+    private readonly GraphicsDevice device;
+    private readonly SpriteBatch batch;
+    private readonly Texture2D white;
+    private readonly SvgSpriteLibrary sprites;
+    private readonly FontLibrary fonts;
+    private readonly Stack<XnaRectangle> clips = new();
+    private bool inBatch;
+
+    public MonoGameGraphics(GraphicsDevice device, SvgSpriteLibrary sprites, FontLibrary fonts)
+    {
+        this.device = device;
+        this.sprites = sprites;
+        this.fonts = fonts;
+        batch = new SpriteBatch(device);
+        white = new Texture2D(device, 1, 1);
+        white.SetData([XnaColor.White]);
+    }
+
+    public int Width { get; private set; }
+
+    public int Height { get; private set; }
+
+    /// <summary>Sprites drawn since <see cref="Begin"/>; the bench reads it.</summary>
+    public int SpritesDrawn { get; private set; }
+
+    public void Begin(int width, int height)
+    {
+        Width = width;
+        Height = height;
+        SpritesDrawn = 0;
+        clips.Clear();
+        StartBatch(null);
+    }
+
+    public void End()
+    {
+        if (inBatch)
+        {
+            batch.End();
+            inBatch = false;
+        }
+    }
+
+    public void Clear(Color color)
+    {
+        // Clearing mid-batch would be overdrawn by sprites queued earlier, so flush them first.
+        End();
+        device.Clear(ToXna(color));
+        StartBatch(clips.Count > 0 ? clips.Peek() : null);
+    }
+
+    public void DrawSprite(string sprite, in Matrix3x2 transform, Color tint)
+    {
+        if (sprites.TryGetRegion(sprite, out var region, out var file))
+        {
+            var origin = new XnaVector2(file.Pivot.X * region.Source.Width, file.Pivot.Y * region.Source.Height);
+            DrawAffine(region.Page, region.Source, origin, region.Scale, transform, tint);
+        }
+    }
+
+    public void DrawSpriteRegion(string sprite, RectangleF source, in Matrix3x2 transform, Color tint)
+    {
+        if (!sprites.TryGetRegion(sprite, out var region, out _))
+        {
+            return;
+        }
+
+        // The part in atlas pixels, kept inside the sprite so neighbours on the page never show.
+        var s = region.Scale;
+        var left = Math.Clamp((int)MathF.Round(source.X * s), 0, region.Source.Width);
+        var top = Math.Clamp((int)MathF.Round(source.Y * s), 0, region.Source.Height);
+        var right = Math.Clamp((int)MathF.Round(source.Right * s), left, region.Source.Width);
+        var bottom = Math.Clamp((int)MathF.Round(source.Bottom * s), top, region.Source.Height);
+        if (right > left && bottom > top)
+        {
+            var part = new XnaRectangle(region.Source.X + left, region.Source.Y + top, right - left, bottom - top);
+            DrawAffine(region.Page, part, XnaVector2.Zero, s, transform, tint);
+        }
+    }
+
+    public void DrawSpriteSliced(string sprite, RectangleF destination, Color tint, float borderScale = 1f)
+    {
+        if (!sprites.TryGetRegion(sprite, out var region, out var file))
+        {
+            return;
+        }
+
+        var color = ToXna(tint);
+        foreach (var (source, dst) in NineSlice.Cells(region.Source, file.Slice ?? default, region.Scale, destination, borderScale))
+        {
+            var scale = new XnaVector2(dst.Width / source.Width, dst.Height / source.Height);
+            batch.Draw(region.Page, new XnaVector2(dst.X, dst.Y), source, color, 0f, XnaVector2.Zero, scale, SpriteEffects.None, 0f);
+        }
+
+        SpritesDrawn++;
+    }
+
+    public void FillRectangle(RectangleF rect, Color color)
+    {
+        if (rect.Width <= 0 || rect.Height <= 0)
+        {
+            return;
+        }
+
+        batch.Draw(white, new XnaVector2(rect.X, rect.Y), null, ToXna(color), 0f, XnaVector2.Zero, new XnaVector2(rect.Width, rect.Height), SpriteEffects.None, 0f);
+    }
+
+    public void DrawText(string text, float size, Vector2 position, Color color, float rotation = 0f, Vector2 scale = default)
+    {
+        if (string.IsNullOrEmpty(text) || size < 1f)
+        {
+            return;
+        }
+
+        var s = scale == default ? Vector2.One : scale;
+        var font = fonts.Get(size);
+
+        // Land glyphs on whole pixels when upright and unscaled, which keeps small text sharp.
+        var at = rotation == 0f && s == Vector2.One
+            ? new XnaVector2(MathF.Round(position.X), MathF.Round(position.Y))
+            : new XnaVector2(position.X, position.Y);
+        batch.DrawString(font, text, at, ToXna(color), rotation, XnaVector2.Zero, new XnaVector2(s.X, s.Y));
+    }
+
+    public Vector2 MeasureText(string text, float size)
+    {
+        if (string.IsNullOrEmpty(text))
+        {
+            return Vector2.Zero;
+        }
+
+        var m = fonts.Get(size).MeasureString(text);
+        return new Vector2(m.X, m.Y);
+    }
+
+    public void PushClip(RectangleF rect)
+    {
+        var r = new XnaRectangle((int)MathF.Floor(rect.X), (int)MathF.Floor(rect.Y), (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height));
+        if (clips.Count > 0)
+        {
+            r = XnaRectangle.Intersect(r, clips.Peek());
+        }
+
+        clips.Push(r);
+        End();
+        StartBatch(r);
+    }
+
+    public void PopClip()
+    {
+        if (clips.Count == 0)
+        {
+            return;
+        }
+
+        clips.Pop();
+        End();
+        StartBatch(clips.Count > 0 ? clips.Peek() : null);
+    }
+
+    public void Dispose()
+    {
+        batch.Dispose();
+        white.Dispose();
+    }
+
+    // Splits an affine map into what a sprite batch takes: position, rotation, scale and a flip.
+    private void DrawAffine(Texture2D page, XnaRectangle source, XnaVector2 origin, float rasterScale, in Matrix3x2 transform, Color tint)
+    {
+        var sx = MathF.Sqrt((transform.M11 * transform.M11) + (transform.M12 * transform.M12));
+        if (sx <= 0f)
+        {
+            return;
+        }
+
+        var rotation = MathF.Atan2(transform.M12, transform.M11);
+        var sy = ((transform.M11 * transform.M22) - (transform.M12 * transform.M21)) / sx;
+        var effects = SpriteEffects.None;
+        if (sy < 0)
+        {
+            // Mirror about the origin: the batch flips inside the quad, so move the origin to match.
+            sy = -sy;
+            effects = SpriteEffects.FlipVertically;
+            origin.Y = source.Height - origin.Y;
+        }
+
+        var scale = new XnaVector2(sx / rasterScale, sy / rasterScale);
+        batch.Draw(page, new XnaVector2(transform.M31, transform.M32), source, ToXna(tint), rotation, origin, scale, effects, 0f);
+        SpritesDrawn++;
+    }
+
+    private static XnaColor ToXna(Color c)
+    {
+        // The batch blends premultiplied colours.
+        var a = Math.Clamp(c.A, 0f, 1f);
+        return new XnaColor(Math.Clamp(c.R, 0f, 1f) * a, Math.Clamp(c.G, 0f, 1f) * a, Math.Clamp(c.B, 0f, 1f) * a, a);
+    }
+
+    private void StartBatch(XnaRectangle? clip)
+    {
+        if (clip is { } c)
+        {
+            device.ScissorRectangle = c;
+        }
+
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, clip == null ? RasterizerState.CullNone : Clipped);
+        inBatch = true;
+    }
+}

@@ -1,0 +1,226 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Numerics;
+using Microsoft.Extensions.Logging;
+using Microsoft.Xna.Framework.Graphics;
+using TwinArmies.Engine.Rendering;
+using TwinArmies.Engine.Services;
+using TwinArmies.Engine.UI;
+
+namespace TwinArmies.Desktop.Graphics;
+
+/// <summary>
+/// The game's sprites: every <c>assets/svg/**.svg</c> in the content, named by its path under svg/
+/// without the extension, rasterised in parallel at start-up into texture pages at a scale that
+/// matches the window. Recoloured looks ("name@palette") and large backdrops are rasterised on
+/// first use and kept.
+/// </summary>
+public sealed class SvgSpriteLibrary : ISpriteSource, ISpritePalettes, ISpriteSlices, IDisposable
+{
+    public const string SvgFolder = "assets/svg";
+
+    // In SVG pixels: a quarter of the 720 x 1280 reference screen.
+    private const float LargeArea = 720f * 1280f / 4f;
+
+    private readonly Dictionary<string, SvgSpriteFile> files;
+    private readonly Dictionary<string, IReadOnlyDictionary<Color, Color>> palettes = new(StringComparer.Ordinal);
+    private readonly HashSet<string> missingReported = new(StringComparer.Ordinal);
+    private readonly GraphicsDevice device;
+    private readonly ILogger logger;
+    private TextureAtlas atlas;
+
+    private SvgSpriteLibrary(Dictionary<string, SvgSpriteFile> files, GraphicsDevice device, float pixelsPerUnit, ILogger logger)
+    {
+        this.files = files;
+        this.device = device;
+        this.logger = logger;
+        atlas = new TextureAtlas(device);
+        PixelsPerUnit = pixelsPerUnit;
+    }
+
+    /// <summary>Screen pixels per SVG pixel that the atlas was rasterised for.</summary>
+    public float RasterScale { get; private set; }
+
+    public float PixelsPerUnit { get; }
+
+    public int Count => files.Count;
+
+    public int PageCount => atlas.PageCount;
+
+    /// <summary>Reads, rasterises and packs every sprite. A broken file is reported and left out; the rest load.</summary>
+    public static SvgSpriteLibrary Load(IContentSource content, GraphicsDevice device, float scale, float pixelsPerUnit, ILogger logger)
+    {
+        var paths = content.List(SvgFolder, ".svg");
+        var read = new ConcurrentBag<SvgSpriteFile>();
+        Parallel.ForEach(paths, path =>
+        {
+            var name = path[(SvgFolder.Length + 1)..^4];
+            try
+            {
+                read.Add(SvgSpriteFile.Parse(name, content.ReadText(path)));
+            }
+            catch (Exception ex) when (ex is FormatException or System.Xml.XmlException or IOException)
+            {
+                logger.LogError("Sprite {Path} was left out: {Reason}", path, ex.Message);
+            }
+        });
+
+        var library = new SvgSpriteLibrary(read.ToDictionary(f => f.Name, StringComparer.Ordinal), device, pixelsPerUnit, logger);
+        library.Rasterize(scale);
+        return library;
+    }
+
+    /// <summary>
+    /// Rasterises every sprite again for a new window scale (after a resize), so art stays crisp.
+    /// Small changes are ignored: they are not worth the pause.
+    /// </summary>
+    public bool Rescale(float scale)
+    {
+        if (Math.Abs(scale - RasterScale) < RasterScale * 0.1f)
+        {
+            return false;
+        }
+
+        Rasterize(scale);
+        return true;
+    }
+
+    private void Rasterize(float scale)
+    {
+        var watch = Stopwatch.StartNew();
+        var bases = files.Values.Where(f => !f.Name.Contains('@', StringComparison.Ordinal) && !IsLarge(f)).ToList();
+        var images = new ConcurrentBag<(SvgSpriteFile File, RasterImage Image)>();
+        Parallel.ForEach(bases, file =>
+        {
+            try
+            {
+                images.Add((file, SvgRasterizer.Rasterize(file.Name, file.Svg, file.Size, FitScale(file, scale))));
+            }
+            catch (FormatException ex)
+            {
+                logger.LogError("Sprite {Sprite} could not be drawn: {Reason}", file.Name, ex.Message);
+            }
+        });
+
+        var fresh = new TextureAtlas(device);
+
+        // Tallest first packs shelves tightly; the name breaks ties so runs are repeatable.
+        foreach (var (file, image) in images.OrderByDescending(p => p.Image.Height).ThenBy(p => p.File.Name, StringComparer.Ordinal))
+        {
+            fresh.Add(file.Name, image, FitScale(file, scale));
+        }
+
+        // Recoloured looks are drawn again on their next use, at the new scale.
+        atlas.Dispose();
+        atlas = fresh;
+        RasterScale = scale;
+        if (logger.IsEnabled(LogLevel.Information))
+        {
+            logger.LogInformation(
+                "Rasterised {Count} sprites at {Scale:0.###}x into {Pages} atlas pages in {Ms} ms.",
+                images.Count,
+                scale,
+                atlas.PageCount,
+                watch.ElapsedMilliseconds);
+        }
+    }
+
+    public bool TryGetSprite(string name, out Vector2 size, out Vector2 pivot)
+    {
+        if (TryGetFile(name, out var file, out _))
+        {
+            size = file.Size;
+            pivot = file.Pivot;
+            return true;
+        }
+
+        size = pivot = default;
+        return false;
+    }
+
+    public bool TryGetSlice(string name, out Vector4 border)
+    {
+        border = default;
+        if (TryGetFile(name, out var file, out _) && file.Slice is { } slice)
+        {
+            border = slice;
+            return true;
+        }
+
+        return false;
+    }
+
+    public bool TryGetSlices(string sprite, out SliceBorders borders)
+    {
+        var found = TryGetSlice(sprite, out var b);
+        borders = new SliceBorders(b.X, b.Y, b.Z, b.W);
+        return found;
+    }
+
+    public void DefinePalette(string key, IReadOnlyDictionary<Color, Color> map)
+    {
+        palettes[key] = new Dictionary<Color, Color>(map);
+        var prefix = "@" + key;
+        foreach (var stale in files.Keys.Where(n => n.EndsWith(prefix, StringComparison.Ordinal)).ToList())
+        {
+            files.Remove(stale);
+        }
+    }
+
+    /// <summary>The pixels of a sprite, rasterising a recoloured look on first use. False (logged once) when unknown.</summary>
+    public bool TryGetRegion(string name, out AtlasRegion region, out SvgSpriteFile file)
+    {
+        if (!TryGetFile(name, out file, out var isNew))
+        {
+            region = default;
+            return false;
+        }
+
+        if (!isNew && atlas.TryGet(name, out region))
+        {
+            return true;
+        }
+
+        var fit = FitScale(file, RasterScale);
+        region = atlas.Add(name, SvgRasterizer.Rasterize(name, file.Svg, file.Size, fit), fit);
+        return true;
+    }
+
+    public void Dispose() => atlas.Dispose();
+
+    /// <summary>
+    /// Whole-screen art (place backdrops) is rasterised when first drawn, not at start-up: only the
+    /// places on show then cost memory, while the many small parts are ready at once.
+    /// </summary>
+    public static bool IsLarge(SvgSpriteFile file) => file.Size.X * file.Size.Y > LargeArea;
+
+    // Huge art is rasterised a little softer rather than beyond what a texture can hold.
+    private static float FitScale(SvgSpriteFile file, float scale) =>
+        Math.Min(scale, (TextureAtlas.MaxTextureSize - 8) / Math.Max(file.Size.X, file.Size.Y));
+
+    private bool TryGetFile(string name, out SvgSpriteFile file, out bool isNew)
+    {
+        isNew = false;
+        if (files.TryGetValue(name, out file!))
+        {
+            return true;
+        }
+
+        // "base@palette": recolour the base art once and remember it as its own sprite.
+        var at = name.LastIndexOf('@');
+        if (at > 0 && files.TryGetValue(name[..at], out var baseFile) && palettes.TryGetValue(name[(at + 1)..], out var map))
+        {
+            file = baseFile with { Name = name, Svg = PaletteRecolor.Apply(baseFile.Svg, map) };
+            files[name] = file;
+            isNew = true;
+            return true;
+        }
+
+        if (missingReported.Add(name))
+        {
+            logger.LogWarning("No sprite named {Sprite}; it is not drawn.", name);
+        }
+
+        return false;
+    }
+}

@@ -1,0 +1,19 @@
+using Microsoft.Extensions.Logging;
+using TwinArmies.Desktop.Storage;
+using TwinArmies.Engine.Services;
+
+namespace TwinArmies.Desktop.Hosting;
+
+/// <summary>Everything the window needs to build and run the world, made before the window opens.</summary>
+public sealed record HostContext(
+    HostOptions Options,
+    DesktopSettings Settings,
+    SqliteKeyValueStore Store,
+    SqliteKeyValueStore Profile,
+    ILoggerFactory Logs,
+    IContentSource Content,
+    ILinkOpener Links,
+    IClock Clock,
+    int Seed,
+    ShutdownSignals Shutdown,
+    SceneBuilder BuildScene);

@@ -1,0 +1,91 @@
+using SkiaSharp;
+using TwinArmies.Desktop.Hosting;
+using TwinArmies.Desktop.Tests.Support;
+
+namespace TwinArmies.Desktop.Tests.Smoke;
+
+/// <summary>The real executable, offscreen, with no display: it draws, saves a screenshot and quits cleanly.</summary>
+public sealed class DesktopSmokeTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [Theory]
+    [InlineData(450, 800)]
+    [InlineData(1080, 1920)]
+    public void Draws_the_proving_scene_offscreen_and_quits_with_a_flushed_save(int width, int height)
+    {
+        var shot = folder.File("shot.png");
+        var data = folder.File("data");
+        var run = GameProcess.Run("--offscreen", "--frames", "60", "--screenshot", shot, "--size", $"{width}x{height}", "--data-dir", data, "--seed", "3");
+
+        Assert.True(run.ExitCode == ExitCodes.Ok, run.Output + run.Error);
+        using var image = SKBitmap.Decode(shot);
+        Assert.Equal((width, height), (image.Width, image.Height));
+
+        // Not blank: many distinct colours, and the scene's own colours where the scene puts them.
+        var colours = new HashSet<SKColor>();
+        for (var y = 0; y < height; y += 7)
+        {
+            for (var x = 0; x < width; x += 7)
+            {
+                colours.Add(image.GetPixel(x, y));
+            }
+        }
+
+        Assert.True(colours.Count > 50, $"only {colours.Count} colours: the frame looks blank");
+        AssertNear(SKColor.Parse("#8fd3ff"), image.GetPixel(width / 20, height / 100), "sky at the top");
+        AssertNear(SKColor.Parse("#3e9142"), image.GetPixel(width / 20, height * 78 / 100), "grass low on the screen");
+        AssertNear(SKColor.Parse("#ffb703"), image.GetPixel(width * 26 / 100, height * 86 / 100), "the button");
+
+        Assert.True(System.IO.File.Exists(Path.Combine(data, DesktopHost.SaveFileName)));
+        Assert.True(System.IO.File.Exists(Path.Combine(data, DesktopHost.ProfileFileName)));
+        var log = Directory.GetFiles(Path.Combine(data, "logs"), "*.log").Single();
+        Assert.Contains("Quit after 60 frames", System.IO.File.ReadAllText(log), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_second_copy_on_the_same_data_folder_refuses_to_start()
+    {
+        var data = folder.File("data");
+        using var held = DataFolderLock.TryAcquire(data);
+        Assert.NotNull(held);
+
+        var run = GameProcess.Run("--offscreen", "--frames", "1", "--data-dir", data);
+
+        Assert.Equal(ExitCodes.AlreadyRunning, run.ExitCode);
+        Assert.Contains("already running", run.Error, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(ExitCodes.NoDisplay, "no display", "--frames", "1")]
+    [InlineData(ExitCodes.BadCommandLine, "Unknown option", "--bogus")]
+    public void Says_why_it_cannot_start(int exitCode, string message, params string[] args)
+    {
+        var run = GameProcess.Run([.. args, "--data-dir", folder.File("data")]);
+
+        Assert.Equal(exitCode, run.ExitCode);
+        Assert.Contains(message, run.Error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void An_unreachable_display_is_an_error_not_an_invisible_window()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        var run = GameProcess.RunOn(":97", "--frames", "1", "--data-dir", folder.File("data"));
+
+        Assert.Equal(ExitCodes.NoDisplay, run.ExitCode);
+        Assert.Contains("could not open its window", run.Error, StringComparison.Ordinal);
+    }
+
+    private static void AssertNear(SKColor expected, SKColor actual, string what)
+    {
+        var off = Math.Abs(expected.Red - actual.Red) + Math.Abs(expected.Green - actual.Green) + Math.Abs(expected.Blue - actual.Blue);
+        Assert.True(off <= 24, $"{what}: expected {expected}, found {actual}");
+    }
+}
