@@ -171,10 +171,14 @@ public class CoinTests
         Assert.Equal(7, f.Game.GetGold());
     }
 
-    [Fact]
-    public void ALandedCoinStaysOnTheGroundAndRidesBackWithTheMarch()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ALandedCoinStaysOnTheGroundAndRidesBackWithTheMarch(bool villain)
     {
-        var f = Standing();
+        var f = new MarchFixture(before: s => s.SetInt("VillainMode", villain ? 1 : 0));
+        f.Level.movement = false;
+        f.Seconds(1);
         f.Test.Runner.World.Destroy(f.Game.Transform.FindInTree(nameof(CoinCollector))!.GameObject);
         f.Level.InstantiateCoin(new Vector3(3, 1, 0), 7);
         var coin = LastCoin(f);
@@ -186,7 +190,7 @@ public class CoinTests
         f.Level.movement = true;
         f.Level.StartMoving();
         f.Seconds(0.25);
-        var moved = landed.X - coin.Transform.Position.X;
+        var moved = (villain ? -1 : 1) * (landed.X - coin.Transform.Position.X);
         Assert.Equal(f.Level.GetMoveSpeed() * 0.25, moved, 1);
         Assert.Equal(landed.Y, coin.Transform.Position.Y, 3);
     }
