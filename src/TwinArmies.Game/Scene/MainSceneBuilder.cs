@@ -34,7 +34,8 @@ public static class MainSceneBuilder
         gameManager.saveManager = AddManager<SaveManager>(world, root, "SaveManager");
         gameManager.levelManager = AddManager<LevelManager>(world, root, "LevelManager");
         RigSceneSetup.Build(root, services.Content);
-        MarchSceneSetup.Build(gameManager, root, MarchContentLoader.Load(services.Content));
+        var entities = MarchSceneSetup.Build(gameManager, root, MarchContentLoader.Load(services.Content));
+        FieldSceneSetup.Build(gameManager, root, entities);
         gameManager.cameraManager = CameraManager.Create(root);
         gameManager.soundManager = SoundManager.Create(root, services.Content);
         BattleSceneSetup.Build(gameManager, root);
@@ -44,6 +45,7 @@ public static class MainSceneBuilder
         {
             var ui = InterfaceBuilder.Build(world, root, gameManager, services.Content);
             HudBuilder.Build(ui, gameManager, services.Content);
+            gameManager.WireBattleInterface();
         }
 
         root.SetActive(true);
