@@ -46,6 +46,8 @@ public static class MainSceneBuilder
             var ui = InterfaceBuilder.Build(world, root, gameManager, services.Content);
             HudBuilder.Build(ui, gameManager, services.Content);
             gameManager.WireBattleInterface();
+            var sound = gameManager.soundManager;
+            ui.buttonSound = _ => sound?.PlayButtonSound();
         }
 
         root.SetActive(true);
