@@ -32,6 +32,7 @@ public static class MainSceneBuilder
         gameManager.saveManager = AddManager<SaveManager>(world, root, "SaveManager");
         gameManager.levelManager = AddManager<LevelManager>(world, root, "LevelManager");
         MarchSceneSetup.Build(gameManager, root, MarchContentLoader.Load(services.Content));
+        BackgroundManagerSetup.Build(gameManager, root, services.Content);
 
         root.SetActive(true);
         return gameManager;
