@@ -15,8 +15,8 @@ public sealed partial class BackgroundManager
     public const float DecorationBase = 0.1f;
 
     /// <summary>Road units walked between two decorations (they end up half as far apart).</summary>
-    public const float DecorationGapMin = 3f;
-    public const float DecorationGapMax = 7f;
+    public const float DecorationGapMin = 4f;
+    public const float DecorationGapMax = 9f;
 
     /// <summary>Where new decorations come in, just off the screen ahead of the army.</summary>
     public const float DecorationEntry = 7f;
@@ -24,7 +24,7 @@ public sealed partial class BackgroundManager
     public Transform? cloudsHolder;
     public Transform? sceneryHolder;
 
-    private float untilNextDecoration;
+    internal float untilNextDecoration;
 
     // Clouds and decorations that drifted off are kept for reuse, so the march does not allocate.
     private readonly Stack<Cloud> spareClouds = new();

@@ -17,6 +17,9 @@ public static class BackgroundManagerSetup
     public const string ManagerName = "BackgroundManager";
     public const string TransitionerName = "Transitioner";
 
+    /// <summary>How much wider than its slot a road piece's art is drawn.</summary>
+    public const float PieceOverlap = 1.002f;
+
     public static BackgroundManager Build(GameManager gameManager, GameObject root, IContentSource source) =>
         Build(gameManager, root, source, SceneryContentLoader.Load(source));
 
@@ -124,7 +127,15 @@ public static class BackgroundManagerSetup
 
             // A piece stands at its left edge: the art (pivoted at its centre) sits half a piece to the right.
             var offset = new Vector2(BackgroundManager.PieceWidth / 2f, 0f);
-            return Build(art, biome, offset, withFrost: frozenOverlay.Length > 0);
+            var piece = Build(art, biome, offset, withFrost: frozenOverlay.Length > 0);
+
+            // Neighbours overlap by a hair so their soft edges never leave a bright line between them.
+            foreach (var child in piece.Transform.Children)
+            {
+                child.LocalScale = new Vector3(PieceOverlap, 1f, 1f);
+            }
+
+            return piece;
         }
 
         private Background Build(SceneryArt art, Biome? biome, Vector2 offset, bool withFrost)
