@@ -2,6 +2,7 @@ using System.Numerics;
 using FontStashSharp;
 using Microsoft.Xna.Framework.Graphics;
 using TwinArmies.Engine.Rendering;
+using TwinArmies.Engine.UI;
 using XnaColor = Microsoft.Xna.Framework.Color;
 using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
 using XnaVector2 = Microsoft.Xna.Framework.Vector2;
@@ -12,7 +13,7 @@ namespace TwinArmies.Desktop.Graphics;
 /// The engine's drawing calls on MonoGame: one sprite batch per frame (split only by clipping),
 /// sprites from the SVG atlas, text from the font library.
 /// </summary>
-public sealed class MonoGameGraphics : IGraphics, IDisposable
+public sealed class MonoGameGraphics : IGraphics, ISpriteRegionGraphics, IDisposable
 {
     private static readonly RasterizerState Clipped = new() { ScissorTestEnable = true, CullMode = CullMode.None };
 
@@ -69,33 +70,31 @@ public sealed class MonoGameGraphics : IGraphics, IDisposable
 
     public void DrawSprite(string sprite, in Matrix3x2 transform, Color tint)
     {
-        if (!sprites.TryGetRegion(sprite, out var region, out var file))
+        if (sprites.TryGetRegion(sprite, out var region, out var file))
+        {
+            var origin = new XnaVector2(file.Pivot.X * region.Source.Width, file.Pivot.Y * region.Source.Height);
+            DrawAffine(region.Page, region.Source, origin, region.Scale, transform, tint);
+        }
+    }
+
+    public void DrawSpriteRegion(string sprite, RectangleF source, in Matrix3x2 transform, Color tint)
+    {
+        if (!sprites.TryGetRegion(sprite, out var region, out _))
         {
             return;
         }
 
-        // Split the affine map into what a sprite batch takes: position, rotation, scale and flips.
-        var sx = MathF.Sqrt((transform.M11 * transform.M11) + (transform.M12 * transform.M12));
-        if (sx <= 0f)
+        // The part in atlas pixels, kept inside the sprite so neighbours on the page never show.
+        var s = region.Scale;
+        var left = Math.Clamp((int)MathF.Round(source.X * s), 0, region.Source.Width);
+        var top = Math.Clamp((int)MathF.Round(source.Y * s), 0, region.Source.Height);
+        var right = Math.Clamp((int)MathF.Round(source.Right * s), left, region.Source.Width);
+        var bottom = Math.Clamp((int)MathF.Round(source.Bottom * s), top, region.Source.Height);
+        if (right > left && bottom > top)
         {
-            return;
+            var part = new XnaRectangle(region.Source.X + left, region.Source.Y + top, right - left, bottom - top);
+            DrawAffine(region.Page, part, XnaVector2.Zero, s, transform, tint);
         }
-
-        var rotation = MathF.Atan2(transform.M12, transform.M11);
-        var sy = ((transform.M11 * transform.M22) - (transform.M12 * transform.M21)) / sx;
-        var effects = SpriteEffects.None;
-        var origin = new XnaVector2(file.Pivot.X * region.Source.Width, file.Pivot.Y * region.Source.Height);
-        if (sy < 0)
-        {
-            // Mirror about the pivot: the batch flips inside the quad, so move the origin to match.
-            sy = -sy;
-            effects = SpriteEffects.FlipVertically;
-            origin.Y = region.Source.Height - origin.Y;
-        }
-
-        var scale = new XnaVector2(sx / region.Scale, sy / region.Scale);
-        batch.Draw(region.Page, new XnaVector2(transform.M31, transform.M32), region.Source, ToXna(tint), rotation, origin, scale, effects, 0f);
-        SpritesDrawn++;
     }
 
     public void DrawSpriteSliced(string sprite, RectangleF destination, Color tint, float borderScale = 1f)
@@ -182,6 +181,31 @@ public sealed class MonoGameGraphics : IGraphics, IDisposable
     {
         batch.Dispose();
         white.Dispose();
+    }
+
+    // Splits an affine map into what a sprite batch takes: position, rotation, scale and a flip.
+    private void DrawAffine(Texture2D page, XnaRectangle source, XnaVector2 origin, float rasterScale, in Matrix3x2 transform, Color tint)
+    {
+        var sx = MathF.Sqrt((transform.M11 * transform.M11) + (transform.M12 * transform.M12));
+        if (sx <= 0f)
+        {
+            return;
+        }
+
+        var rotation = MathF.Atan2(transform.M12, transform.M11);
+        var sy = ((transform.M11 * transform.M22) - (transform.M12 * transform.M21)) / sx;
+        var effects = SpriteEffects.None;
+        if (sy < 0)
+        {
+            // Mirror about the origin: the batch flips inside the quad, so move the origin to match.
+            sy = -sy;
+            effects = SpriteEffects.FlipVertically;
+            origin.Y = source.Height - origin.Y;
+        }
+
+        var scale = new XnaVector2(sx / rasterScale, sy / rasterScale);
+        batch.Draw(page, new XnaVector2(transform.M31, transform.M32), source, ToXna(tint), rotation, origin, scale, effects, 0f);
+        SpritesDrawn++;
     }
 
     private static XnaColor ToXna(Color c)

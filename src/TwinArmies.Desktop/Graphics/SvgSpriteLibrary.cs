@@ -5,17 +5,22 @@ using Microsoft.Extensions.Logging;
 using Microsoft.Xna.Framework.Graphics;
 using TwinArmies.Engine.Rendering;
 using TwinArmies.Engine.Services;
+using TwinArmies.Engine.UI;
 
 namespace TwinArmies.Desktop.Graphics;
 
 /// <summary>
 /// The game's sprites: every <c>assets/svg/**.svg</c> in the content, named by its path under svg/
 /// without the extension, rasterised in parallel at start-up into texture pages at a scale that
-/// matches the window. Recoloured looks ("name@palette") are rasterised on first use and kept.
+/// matches the window. Recoloured looks ("name@palette") and large backdrops are rasterised on
+/// first use and kept.
 /// </summary>
-public sealed class SvgSpriteLibrary : ISpriteSource, ISpritePalettes, IDisposable
+public sealed class SvgSpriteLibrary : ISpriteSource, ISpritePalettes, ISpriteSlices, IDisposable
 {
     public const string SvgFolder = "assets/svg";
+
+    // In SVG pixels: a quarter of the 720 x 1280 reference screen.
+    private const float LargeArea = 720f * 1280f / 4f;
 
     private readonly Dictionary<string, SvgSpriteFile> files;
     private readonly Dictionary<string, IReadOnlyDictionary<Color, Color>> palettes = new(StringComparer.Ordinal);
@@ -83,7 +88,7 @@ public sealed class SvgSpriteLibrary : ISpriteSource, ISpritePalettes, IDisposab
     private void Rasterize(float scale)
     {
         var watch = Stopwatch.StartNew();
-        var bases = files.Values.Where(f => !f.Name.Contains('@', StringComparison.Ordinal)).ToList();
+        var bases = files.Values.Where(f => !f.Name.Contains('@', StringComparison.Ordinal) && !IsLarge(f)).ToList();
         var images = new ConcurrentBag<(SvgSpriteFile File, RasterImage Image)>();
         Parallel.ForEach(bases, file =>
         {
@@ -145,6 +150,13 @@ public sealed class SvgSpriteLibrary : ISpriteSource, ISpritePalettes, IDisposab
         return false;
     }
 
+    public bool TryGetSlices(string sprite, out SliceBorders borders)
+    {
+        var found = TryGetSlice(sprite, out var b);
+        borders = new SliceBorders(b.X, b.Y, b.Z, b.W);
+        return found;
+    }
+
     public void DefinePalette(string key, IReadOnlyDictionary<Color, Color> map)
     {
         palettes[key] = new Dictionary<Color, Color>(map);
@@ -175,6 +187,12 @@ public sealed class SvgSpriteLibrary : ISpriteSource, ISpritePalettes, IDisposab
     }
 
     public void Dispose() => atlas.Dispose();
+
+    /// <summary>
+    /// Whole-screen art (place backdrops) is rasterised when first drawn, not at start-up: only the
+    /// places on show then cost memory, while the many small parts are ready at once.
+    /// </summary>
+    public static bool IsLarge(SvgSpriteFile file) => file.Size.X * file.Size.Y > LargeArea;
 
     // Huge art is rasterised a little softer rather than beyond what a texture can hold.
     private static float FitScale(SvgSpriteFile file, float scale) =>

@@ -47,7 +47,7 @@ public static class ProvingScene
 
         Text(world, "Title", "Twin Armies", new Vector2(0f, 5.2f), 0.9f, Color.FromHex("#2b2d42"));
         Text(world, "Subtitle", "SVG art, crisp text and input", new Vector2(0f, 4.35f), 0.36f, Color.FromHex("#2b2d42"));
-        world.CreateObject("Button").AddComponent<ProvingButton>();
+        ProvingHud.Build(world);
     }
 
     private static SpriteRenderer Sprite(World world, string name, string sprite, Vector2 at, int order, float scale = 1f)

@@ -147,17 +147,23 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, ISaveRecoveryNotice, I
 
             // An existing file is checked and read before anything is written to it, so a file
             // that turns out to be unreadable is set aside exactly as it was found.
+            // A valid file with no tables at all is a first start killed before its first commit.
+            var empty = true;
             if (existing)
             {
                 CheckIntegrity(connection);
-                store.ReadAll();
+                empty = IsEmptyDatabase(connection);
+                if (!empty)
+                {
+                    store.ReadAll();
+                }
             }
 
             Execute(connection, "PRAGMA journal_mode=WAL;");
 
             // FULL syncs the WAL at each commit: a flush that returned is on disk even after a power cut.
             Execute(connection, "PRAGMA synchronous=FULL;");
-            if (!existing)
+            if (empty)
             {
                 Execute(connection, "CREATE TABLE kv (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID;");
             }
@@ -180,6 +186,13 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, ISaveRecoveryNotice, I
         {
             throw new InvalidDataException($"integrity check failed: {result}");
         }
+    }
+
+    private static bool IsEmptyDatabase(SqliteConnection connection)
+    {
+        using var cmd = connection.CreateCommand();
+        cmd.CommandText = "SELECT count(*) FROM sqlite_master;";
+        return Convert.ToInt64(cmd.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) == 0;
     }
 
     private static void Execute(SqliteConnection connection, string sql)

@@ -1,11 +1,4 @@
 namespace TwinArmies.Engine.Audio;
 
-public enum AudioCallKind
-{
-    Effect,
-    MusicStart,
-    MusicStop,
-}
-
 /// <summary>What a backend was asked to do, as the silent backend saw it.</summary>
 public readonly record struct AudioCall(AudioCallKind Kind, string Clip, float Gain, float Pitch);

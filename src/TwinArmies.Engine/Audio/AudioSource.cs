@@ -7,8 +7,14 @@ namespace TwinArmies.Engine.Audio;
 /// <see cref="IAudioBackend"/> (there is one music channel); any other source fires effects.
 /// Without a backend service it stays silent.
 /// </summary>
+/// <remarks>
+/// Effects leave at the end of the frame's updates, at the source's volume then: a volume set
+/// right after playing (sound switched off, say) still applies to that effect, as it would on
+/// a source whose effects follow its volume while they sound.
+/// </remarks>
 public sealed class AudioSource : Component
 {
+    private readonly List<(AudioClip Clip, float Scale)> pending = [];
     private float volume = 1f;
     private bool playing;
 
@@ -16,10 +22,7 @@ public sealed class AudioSource : Component
 
     public bool Loop { get; set; }
 
-    /// <summary>
-    /// Level of this source. A playing loop follows it at once; effects take it when they start,
-    /// so set it before playing one.
-    /// </summary>
+    /// <summary>Level of this source; a playing loop follows it at once.</summary>
     public float Volume
     {
         get => volume;
@@ -41,28 +44,31 @@ public sealed class AudioSource : Component
     /// <summary>Starts the clip from its beginning: a loop takes over the music, anything else plays once.</summary>
     public void Play()
     {
-        var backend = Backend;
-        if (Clip == null || backend == null || !IsActiveAndEnabled)
+        if (Clip == null || !IsActiveAndEnabled)
         {
             return;
         }
 
         if (!Loop)
         {
-            backend.PlayEffect(Clip, volume);
+            PlayOneShot(Clip);
             return;
         }
 
-        backend.StopMusic();
-        backend.PlayMusic(Clip, volume);
-        playing = true;
+        var backend = Backend;
+        if (backend != null)
+        {
+            backend.StopMusic();
+            backend.PlayMusic(Clip, volume);
+            playing = true;
+        }
     }
 
     public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
     {
         if (IsActiveAndEnabled)
         {
-            Backend?.PlayEffect(clip, volume * volumeScale);
+            pending.Add((clip, volumeScale));
         }
     }
 
@@ -74,6 +80,23 @@ public sealed class AudioSource : Component
         }
 
         playing = false;
+        pending.Clear();
+    }
+
+    protected internal override void LateUpdate()
+    {
+        if (pending.Count == 0)
+        {
+            return;
+        }
+
+        var backend = Backend;
+        foreach (var (clip, scale) in pending)
+        {
+            backend?.PlayEffect(clip, volume * scale);
+        }
+
+        pending.Clear();
     }
 
     protected internal override void OnDisable() => Stop();

@@ -61,6 +61,15 @@ public sealed class Background : GameClass, IDrawable
         // Whole pixels on the sides, so neighbouring fills meet without a hairline between them.
         var x0 = MathF.Floor(x);
         var x1 = MathF.Ceiling(MathF.Max(a.X, b.X));
-        graphics.FillRectangle(new RectangleF(x0, y, x1 - x0, MathF.Abs(b.Y - a.Y)), colour);
+
+        // Only what is on screen: the fill reaches far past the bottom edge.
+        var left0 = MathF.Max(x0, 0f);
+        var right0 = MathF.Min(x1, graphics.Width);
+        var top0 = MathF.Max(y, 0f);
+        var bottom0 = MathF.Min(MathF.Max(a.Y, b.Y), graphics.Height);
+        if (right0 > left0 && bottom0 > top0)
+        {
+            graphics.FillRectangle(new RectangleF(left0, top0, right0 - left0, bottom0 - top0), colour);
+        }
     }
 }

@@ -11,7 +11,7 @@ namespace TwinArmies.Game.Battlefield;
 /// to a colour with a picture of the army (or of the battle), by a masked wipe or by a plain fade,
 /// is held, and comes back. In a battle it is always the plain fade, held two seconds longer.
 /// </summary>
-public sealed partial class Transitioner : GameClass
+public sealed class Transitioner : GameClass
 {
     public const float BattleExtraTime = 2f;
 
@@ -120,15 +120,7 @@ public sealed partial class Transitioner : GameClass
     /// <summary>How much of the screen is covered now (0 to 1), whichever effect plays.</summary>
     public float Coverage() => MathF.Max(screenFade.Coverage, screenWipe.Coverage);
 
-    public bool IsInBattleMode()
-    {
-        var battle = false;
-        QueryBattleMode(ref battle);
-        return battle;
-    }
+    public bool IsInBattleMode() => GetLevelManager().IsInBattleMode();
 
     private string? RandomOf(string[] pictures) => pictures.Length == 0 ? null : pictures[World.Random.Range(0, pictures.Length)];
-
-    // The battles answer this: a battle is charging, running or just over.
-    partial void QueryBattleMode(ref bool battle);
 }

@@ -123,6 +123,32 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         Assert.Null(reopened.SetAsidePath);
     }
 
+    [Theory]
+    [InlineData("zero bytes")]
+    [InlineData("no tables yet")]
+    public void A_first_start_killed_before_its_first_save_starts_fresh_without_a_warning(string fixture)
+    {
+        if (fixture == "zero bytes")
+        {
+            System.IO.File.WriteAllBytes(SavePath, []);
+        }
+        else
+        {
+            Sql("PRAGMA journal_mode=WAL;");
+        }
+
+        using (var store = Open())
+        {
+            Assert.Null(store.SetAsidePath);
+            store.SetInt("Gems", 100);
+            store.Flush();
+        }
+
+        using var reopened = Open();
+        Assert.Equal(100, reopened.GetInt("Gems"));
+        Assert.DoesNotContain(log.Lines, l => l.Level >= LogLevel.Warning);
+    }
+
     [Fact]
     public void A_second_unreadable_save_in_the_same_second_gets_its_own_name()
     {

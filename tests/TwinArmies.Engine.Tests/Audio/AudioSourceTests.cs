@@ -32,7 +32,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void EffectSourcesFireOnceAtTheirVolume()
+    public void EffectsLeaveAtTheEndOfTheFrameAtTheVolumeThen()
     {
         var (audio, effects) = Scene();
         effects.Volume = 0.4f;
@@ -40,10 +40,32 @@ public class AudioSourceTests
 
         effects.Play();
         effects.PlayOneShot(Coin, 0.5f);
+        Assert.Empty(audio.Calls);
+        effects.World.Frame(1 / 60f);
 
-        Assert.Equal([0.4f, 0.2f], audio.Calls.Select(c => c.Gain));
+        // Sound switched off right after playing: the effect is silent, as the setting says.
+        effects.PlayOneShot(Coin);
+        effects.Volume = 0f;
+        effects.World.Frame(1 / 60f);
+        effects.World.Frame(1 / 60f);
+
+        Assert.Equal([0.4f, 0.2f, 0f], audio.Calls.Select(c => c.Gain));
         Assert.All(audio.Calls, c => Assert.Equal(AudioCallKind.Effect, c.Kind));
         Assert.False(effects.IsPlaying);
+    }
+
+    [Fact]
+    public void DisabledSourceDropsWhatItHadNotPlayed()
+    {
+        var (audio, effects) = Scene();
+
+        effects.PlayOneShot(Coin);
+        effects.Enabled = false;
+        effects.PlayOneShot(Coin);
+        effects.Enabled = true;
+        effects.World.Frame(1 / 60f);
+
+        Assert.Empty(audio.Calls);
     }
 
     [Fact]
@@ -56,6 +78,7 @@ public class AudioSourceTests
 
         source.Play();
         source.PlayOneShot(Coin);
+        world.Frame(1 / 60f);
 
         Assert.False(source.IsPlaying);
     }

@@ -62,6 +62,48 @@ public class TransitionerTests
         Assert.False(t.IsPlaying());
     }
 
+    [Fact]
+    public void ATravelDuringABattleIsAPlainFadeWithTheBattlePictureHeldTwoSecondsLonger()
+    {
+        var f = new SceneryFixture();
+        var t = f.Transitioner;
+        f.March.Level.StartBattle();
+
+        f.March.Level.Travel(f.March.Level.FindLocationById(LocationID.GoodShop)!);
+
+        Assert.Equal(0, t._effect);
+        Assert.True(t.screenFade.IsPlaying);
+        Assert.False(t.screenWipe.IsPlaying);
+        Assert.Equal(t.battleTexture, t.screenFade.Picture);
+        f.March.Seconds(t.screenFade.OutDuration + Transitioner.BattleExtraTime - 0.05);
+        Assert.Equal(1f, t.Coverage());
+        f.March.Seconds(0.1 + t.screenFade.InDuration);
+        Assert.Equal(0f, t.Coverage());
+    }
+
+    [Fact]
+    public void AnArmySwapPlaysTheTransitionWithTheArrivingArmysRoadBuiltUnderCover()
+    {
+        var f = new SceneryFixture();
+        f.March.Game.SetKillCount(100);
+        f.March.Game.ChangeArmy();
+        Assert.True(f.Transitioner.IsPlaying());
+
+        var coverAtSwap = -1f;
+        for (var i = 0; i < 130 && coverAtSwap < 0; i++)
+        {
+            f.Step();
+            if (f.March.Game.IsInVillainMode())
+            {
+                coverAtSwap = f.Transitioner.Coverage();
+            }
+        }
+
+        Assert.True(coverAtSwap >= 0.98f, $"the armies swapped at cover {coverAtSwap}");
+        Assert.Equal(new[] { 0f, -10f, -20f }, f.PieceXs().Select(x => MathF.Round(x)));
+        Assert.StartsWith("scenery/evil/", SceneryFixture.Art(f.Scenery.activeBackgrounds[0]), StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("wipe-circle", 0.5f, 0.5f, 0f)]
     [InlineData("wipe-circle", 0.5f, 0.125f, 0.5f)]

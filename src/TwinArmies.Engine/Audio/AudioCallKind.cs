@@ -1,0 +1,8 @@
+namespace TwinArmies.Engine.Audio;
+
+public enum AudioCallKind
+{
+    Effect,
+    MusicStart,
+    MusicStop,
+}
