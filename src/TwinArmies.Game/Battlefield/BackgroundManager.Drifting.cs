@@ -18,6 +18,10 @@ public sealed partial class BackgroundManager
     public const float DecorationGapMin = 4f;
     public const float DecorationGapMax = 9f;
 
+    /// <summary>Decorations are drawn smaller than life: far things look smaller than the armies.</summary>
+    public const float DecorationScaleMin = 0.45f;
+    public const float DecorationScaleMax = 0.6f;
+
     /// <summary>Where new decorations come in, just off the screen ahead of the army.</summary>
     public const float DecorationEntry = 7f;
 
@@ -76,7 +80,7 @@ public sealed partial class BackgroundManager
         var decoration = Reuse(spareScenery, template)
             ?? World.Instantiate(template.GameObject, sceneryHolder ?? Transform).GetComponent<MovingScenery>()!;
         decoration.divide = template.divide;
-        var size = World.Random.Range(0.55f, 0.75f);
+        var size = World.Random.Range(DecorationScaleMin, DecorationScaleMax);
         decoration.Transform.Position = new Vector3(x, DecorationBase, 0f);
         decoration.Transform.LocalScale = new Vector3(World.Random.Value < 0.5f ? -size : size, size, 1f);
         return decoration;
