@@ -12,8 +12,8 @@ namespace TwinArmies.Game.Battlefield;
 /// </summary>
 public sealed class TransitionerWipe : Component, IDrawable
 {
-    public const int Rows = 64;
-    public const int Columns = 72;
+    public const int Rows = 96;
+    public const int Columns = 120;
 
     [NotCopied]
     private float coverage;
