@@ -28,6 +28,7 @@ public partial class LevelManager
     /// <summary>The HUD's battle tab.</summary>
     public BattleUI? battleUI;
 
+    // The charge countdown and the two casualty routines.
     private readonly List<Engine.Routines.Routine> battleRoutines = [];
 
     /// <summary>Asks the player to confirm the battle; the prompt's Yes starts it.</summary>
@@ -80,8 +81,12 @@ public partial class LevelManager
             gm.RequestStoryMessage(GoodWinMessage2);
         }
 
-        battleRoutines.Add(StartCoroutine(ClosingRoutine()));
+        // Not kept with the others: the reset it runs stops those, and a routine cannot stop itself.
+        StartCoroutine(ClosingRoutine());
     }
+
+    /// <summary>The scenery's screen transition, for the army swap as for travel.</summary>
+    public void PlayScreenTransition() => PlayTransition();
 
     /// <summary>Prestige: the battle is over and forgotten, and the active army stands at home.</summary>
     public void ResetBattle()
@@ -134,7 +139,12 @@ public partial class LevelManager
         yield return new WaitForSeconds(NarrationSeconds);
         PlayTransition();
         yield return new WaitForSeconds(FadeSeconds);
-        GetGameManager().Reset();
+
+        // A reset from elsewhere in the meantime has already ended this battle.
+        if (battleOver)
+        {
+            GetGameManager().Reset();
+        }
     }
 
     // The HUD closes its tabs and refreshes its menu buttons here.

@@ -41,6 +41,7 @@ public static class MainSceneBuilder
         {
             var ui = InterfaceBuilder.Build(world, root, gameManager, services.Content);
             HudBuilder.Build(ui, gameManager, services.Content);
+            gameManager.WireBattleInterface();
         }
 
         root.SetActive(true);

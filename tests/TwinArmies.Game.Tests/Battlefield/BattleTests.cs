@@ -1,5 +1,6 @@
 using TwinArmies.Engine.Storage;
 using TwinArmies.Game.Battlefield;
+using TwinArmies.Game.Combat;
 using TwinArmies.Game.Core;
 using TwinArmies.Game.Tests.Core;
 
@@ -38,6 +39,9 @@ public class BattleTests
         // Evil loses a unit every 0.5 to 1.5 s and good none before its first 5 s pause.
         t.Runner.Run(TimeSpan.FromSeconds(0.2));
         Assert.True(level.Battling());
+
+        // The charge is over: nobody runs on while they fight.
+        Assert.All(em.battleGoodPlayers, p => Assert.Equal(0, p.animator.GetFloat(CharacterAnimator.VelocityX)));
         level.StartBattle();
         Assert.True(t.Runner.StepUntil(level.IsBattleOver, 60 * 60));
         Assert.Empty(em.battleEvilPlayers);
@@ -55,6 +59,7 @@ public class BattleTests
         Assert.Equal(0, t.Game.GetVictoryCount(true));
         Assert.False(level.IsInBattleMode());
         Assert.True(level.IsHomeLocation());
+        Assert.Equal(0, t.Runner.World.HookErrorCount);
     }
 
     [Fact]

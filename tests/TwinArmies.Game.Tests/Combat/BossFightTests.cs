@@ -36,6 +36,7 @@ public class BossFightTests
         f.Test.Presenter.Close();
         f.Test.Runner.Step();
         Assert.Contains("BeatenByBoss", f.Test.Presenter.Shown);
+        Assert.Equal(0, f.Test.Runner.World.HookErrorCount);
     }
 
     [Fact]

@@ -36,5 +36,6 @@ public class EncounterStandInTests
         Assert.DoesNotContain(encounter, f.Entities.activeEnemies);
         Assert.Equal(kills, f.Game.GetKillCount());
         Assert.Equal([message], story);
+        Assert.Equal(0, f.Test.Runner.World.HookErrorCount);
     }
 }

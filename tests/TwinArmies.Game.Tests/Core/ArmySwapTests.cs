@@ -58,6 +58,7 @@ public class ArmySwapTests
         Assert.False(t.Game.IsSwapping());
         Assert.Equal(50, t.Game.GetGems());
         Assert.Equal(1, t.Game.GetKillCountAmount());
+        Assert.Equal(0, t.Runner.World.HookErrorCount);
     }
 
     [Fact]

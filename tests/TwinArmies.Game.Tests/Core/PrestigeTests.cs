@@ -72,6 +72,8 @@ public class PrestigeTests
         Assert.Equal(0, t.Game.GetTotalDistance());
         Assert.True(t.Game.IsHomeLocation());
         Assert.Equal(0, t.Game.GetSwapModifier());
+        t.Runner.Step(2);
+        Assert.Equal(0, t.Runner.World.HookErrorCount);
     }
 
     [Theory]
