@@ -150,14 +150,6 @@ public sealed partial class BackgroundManager
         spareScenery.Push(decoration);
     }
 
-    /// <summary>Clouds and decorations in play.</summary>
-    public int CountDrifting<T>()
-        where T : GameClass
-    {
-        var holder = typeof(T) == typeof(Cloud) ? cloudsHolder : sceneryHolder;
-        return holder == null ? 0 : holder.Children.Count(c => c.GameObject.ActiveSelf);
-    }
-
     private T? Reuse<T>(Stack<T> spares, T template)
         where T : GameClass
     {

@@ -94,24 +94,21 @@ public sealed partial class BackgroundManager
             return;
         }
 
-        var art = sky.WorldSize(sprites);
-        if (art.X <= 0f || art.Y <= 0f)
-        {
-            return;
-        }
-
         var aspect = camera.ScreenSize.Y > 0f ? camera.ScreenSize.X / camera.ScreenSize.Y : 9f / 16f;
         var half = camera.OrthographicSize * 1.25f;
         var centre = camera.Transform.Position;
         var top = centre.Y + half + 1f;
         var bottom = MathF.Min(SkyBottom, top - 4f);
         var width = half * 2f * aspect * 1.25f;
-        var scale = new Vector3(width / art.X, (top - bottom) / art.Y, 1f);
         var position = new Vector3(centre.X, (top + bottom) / 2f, 0f);
         foreach (var s in (ReadOnlySpan<SpriteRenderer>)[sky, skyBackground])
         {
-            s.Transform.Position = position;
-            s.Transform.LocalScale = scale;
+            var art = s.WorldSize(sprites);
+            if (art.X > 0f && art.Y > 0f)
+            {
+                s.Transform.Position = position;
+                s.Transform.LocalScale = new Vector3(width / art.X, (top - bottom) / art.Y, 1f);
+            }
         }
     }
 }

@@ -117,5 +117,5 @@ public sealed partial class BackgroundManager : GameClass
     }
 
     /// <summary>Sprite renderers of a template's art, for tests and tools that look at what is drawn.</summary>
-    public static SpriteRenderer? ArtOf(GameClass piece) => piece.GameObject.GetComponentInChildren<SpriteRenderer>();
+    internal static SpriteRenderer? ArtOf(GameClass piece) => piece.GameObject.GetComponentInChildren<SpriteRenderer>();
 }
