@@ -136,6 +136,7 @@ public static partial class CoreUIBuilder
 
         var title = FrameAt(area, "TitleBanner", "ui/banner-title", Top, new Vector2(0, -4), new Vector2(380, 72), Top);
         title.RaycastTarget = false;
+        hud.tabBanner = title;
         hud.tabTitle = HudLabel(title.RectTransform, "TabTitle", Centre, new Vector2(0, 4), new Vector2(300, 48), 36);
 
         var move = PlaceAt(area, "MovePanel", Top, new Vector2(0, -8), new Vector2(690, 64), Top);
