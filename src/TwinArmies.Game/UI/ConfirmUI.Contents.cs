@@ -101,7 +101,7 @@ public sealed partial class ConfirmUI
             case NotificationType.Quest:
             case NotificationType.QuestRecap:
                 FillQuest();
-                adviserLook = QuestGiverLook;
+                adviserLook = seams.GetQuestGiverLook?.Invoke() ?? QuestGiverLook;
                 break;
             case NotificationType.DPSBoost:
                 General("Watch a video to increase both army's DPS by +50% for 4 hours.");
@@ -209,7 +209,8 @@ public sealed partial class ConfirmUI
         Core("Swap Armies?", desc);
         Yes("Swap?", no: true);
         Currency(CostsType.Gems);
-        SetFigure(coreCharacterIcon, InVillainMode() ? "GoodMain" : "EvilMain", f => CoreFigure = f);
+        var other = seams.GetOtherArmyFirstLook?.Invoke() ?? (InVillainMode() ? "GoodMain" : "EvilMain");
+        SetFigure(coreCharacterIcon, other, f => CoreFigure = f);
     }
 
     private void FillUnlockHero()
@@ -375,24 +376,29 @@ public sealed partial class ConfirmUI
 
     private void ShowAdviser(bool shown, string? look, bool negative)
     {
-        goodPositiveSayings.Hide();
-        evilPositiveSayings.Hide();
-        goodNegativeSayings.Hide();
-        evilNegativeSayings.Hide();
-        ShownSayings = null;
-        adviserMedallion.GameObject.SetActive(shown);
-        if (!shown)
-        {
-            SetFigure(characterIcon, null, f => AdviserFigure = f);
-            return;
-        }
-
         var evil = InVillainMode();
-        SetFigure(characterIcon, look ?? (evil ? DevilLook : GenieLook), f => AdviserFigure = f);
-        ShownSayings = negative
-            ? (evil ? evilNegativeSayings : goodNegativeSayings)
+        var group = !shown ? null
+            : negative ? (evil ? evilNegativeSayings : goodNegativeSayings)
             : (evil ? evilPositiveSayings : goodPositiveSayings);
-        ShownSayings.Show();
+        HideUnless(goodPositiveSayings, group);
+        HideUnless(evilPositiveSayings, group);
+        HideUnless(goodNegativeSayings, group);
+        HideUnless(evilNegativeSayings, group);
+        ShownSayings = group;
+        adviserMedallion.GameObject.SetActive(shown);
+        SetFigure(characterIcon, shown ? look ?? (evil ? DevilLook : GenieLook) : null, f => AdviserFigure = f);
+        if (group != null && (freshSaying || !group.GameObject.ActiveSelf))
+        {
+            group.Show();
+        }
+    }
+
+    private static void HideUnless(SayingsGroup candidate, SayingsGroup? shown)
+    {
+        if (candidate != shown)
+        {
+            candidate.Hide();
+        }
     }
 
     private void Core(string title, string desc)

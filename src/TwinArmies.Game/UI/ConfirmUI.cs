@@ -93,6 +93,9 @@ public sealed partial class ConfirmUI : UIMaster
 
     private NotificationType notificationType;
 
+    // A new opening gets a new saying; a refresh of the same one keeps the adviser's words.
+    private bool freshSaying;
+
     /// <summary>Looks shown by the figures (null: no figure), for the portrait drawer and for tests.</summary>
     public string? CoreFigure { get; private set; }
 
@@ -121,7 +124,9 @@ public sealed partial class ConfirmUI : UIMaster
     public void Initialize(NotificationType newNotificationType)
     {
         notificationType = newNotificationType;
+        freshSaying = true;
         UpdatePanel();
+        freshSaying = false;
     }
 
     public override void UpdatePanel()

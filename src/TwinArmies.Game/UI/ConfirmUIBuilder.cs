@@ -12,7 +12,7 @@ namespace TwinArmies.Game.UI;
 public static class ConfirmUIBuilder
 {
     public static readonly Vector2 DialogSize = new(660, 940);
-    public static readonly Vector2 ButtonSize = new(250, 110);
+    public static readonly Vector2 ButtonSize = new(250, 120);
 
     /// <summary>Art pixels per canvas unit of the frames' borders: a lighter rim than the art's own size.</summary>
     public const float BorderScale = 1.6f;
@@ -88,7 +88,7 @@ public static class ConfirmUIBuilder
         pill.RaycastTarget = false;
         ui.currencyHolder = pill.GameObject;
         ui.currencyIcon = Icon(pill.RectTransform, "CurrencyIcon", null, new Vector2(0, 0.5f), new Vector2(34, 0), new Vector2(42, 42));
-        ui.currencyAmount = Label(pill.RectTransform, "CurrencyAmount", new Vector2(0, 0.5f), new Vector2(66, 0), new Vector2(120, 44), UIStyle.SmallSize, UIStyle.GoodText, HorizontalAlign.Left, wrap: false);
+        ui.currencyAmount = Label(pill.RectTransform, "CurrencyAmount", new Vector2(0, 0.5f), new Vector2(64, 0), new Vector2(124, 44), UIStyle.SmallSize, UIStyle.GoodText, HorizontalAlign.Center, wrap: false);
         ui.currencyAmount.RectTransform.Pivot = new Vector2(0, 0.5f);
     }
 
@@ -145,7 +145,7 @@ public static class ConfirmUIBuilder
         // The label's anchor is measured from a point below and left of the button, so that the
         // plain position centres it, and over a price it rises to make room.
         var frame = Place(yes.RectTransform, "LabelFrame", BottomLeft, new Vector2((ButtonSize.X / 2) - ConfirmUI.LabelPlain.X, (ButtonSize.Y / 2) - ConfirmUI.LabelPlain.Y), Vector2.Zero, Centre);
-        ui.confirmAnchor = Place(frame, "ConfirmAnchor", Centre, ConfirmUI.LabelPlain, new Vector2(150, 58));
+        ui.confirmAnchor = Place(frame, "ConfirmAnchor", Centre, ConfirmUI.LabelPlain, new Vector2(150, 46));
         ui.confirm = UIFactory.CreateText(ui.confirmAnchor, "Confirm", "", UIStyle.ButtonSize);
         ui.confirm.RectTransform.Stretch();
         ui.confirm.BestFit = true;
@@ -172,7 +172,7 @@ public static class ConfirmUIBuilder
         ui.noButton = no;
         no.Clicked.Subscribe(ui.PressNoButton);
 
-        var swap = Button(dialog, "SwapButton", UIStyle.PurpleButton, Bottom, new Vector2(0, 172), ThirdButtonSize, Bottom);
+        var swap = Button(dialog, "SwapButton", UIStyle.PurpleButton, Bottom, new Vector2(0, 182), ThirdButtonSize, Bottom);
         Icon(swap.RectTransform, "Gem", UIStyle.Gem, new Vector2(0.3f, 0.5f), Vector2.Zero, new Vector2(56, 56));
         var price = ButtonLabel(swap.RectTransform, ConfirmUI.PaidSwapGems.ToString(System.Globalization.CultureInfo.InvariantCulture));
         price.RectTransform.Stretch(110, 8, 20, 8);

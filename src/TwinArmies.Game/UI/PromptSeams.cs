@@ -16,6 +16,9 @@ public sealed class PromptSeams
     public Action? PlayGoldBoostVideo;
 
     // Army swap.
+
+    /// <summary>Look of the other army's first unit, shown on the swap prompt.</summary>
+    public Func<string?>? GetOtherArmyFirstLook;
     public Action? ChangeArmy;
     public Action? ChangeArmyCheat;
 
@@ -40,6 +43,9 @@ public sealed class PromptSeams
 
     /// <summary>Look of the enemy the quest asks for.</summary>
     public Func<string?>? GetQuestEnemyLook;
+
+    /// <summary>Look of the quest giver who stands at the current distance (the adviser of quest prompts).</summary>
+    public Func<string?>? GetQuestGiverLook;
 
     /// <summary>If the first enemy on the road is a quest giver, it leaves.</summary>
     public Action? SendQuestGiverAway;

@@ -72,7 +72,7 @@ public static class UIParts
         text.OutlineWidth = 2.5f;
     }
 
-    /// <summary>An art button: lighter under the pointer, darker and smaller while held, faded when it cannot be used.</summary>
+    /// <summary>An art button: a shade darker under the pointer, darker and smaller while held, faded when it cannot be used.</summary>
     public static Button Button(RectTransform parent, string name, string sprite, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
     {
         var image = Frame(parent, name, sprite, anchor, position, size, pivot);

@@ -21,6 +21,9 @@ public static class UIStyle
     public const string GemBacker = "ui/slot-gold";
     public const string Blank = "ui/slot";
     public const string Badge = "ui/badge";
+    public const string GoodBanner = "ui/banner-title";
+    public const string EvilBanner = "ui/banner-title-evil";
+    public const string CloseButton = "ui/close-button";
     public const string GoodMedallion = "ui/button-round";
     public const string EvilMedallion = "ui/button-round-evil";
 
@@ -65,10 +68,11 @@ public static class UIStyle
     public static readonly Color Shade = new(0.08f, 0.05f, 0.12f, 0.6f);
     public static readonly Color BubbleText = Color.FromHex("#2b2233");
 
-    // Buttons: slightly lighter under the pointer, darker while pressed, faded when they cannot be used.
-    public static readonly Color Hover = new(1.08f, 1.08f, 1.08f);
-    public static readonly Color Pressed = new(0.82f, 0.82f, 0.82f);
-    public static readonly Color Disabled = new(0.62f, 0.62f, 0.62f, 0.75f);
+    // Buttons: a shade darker under the pointer, darker still while pressed, faded when they cannot be
+    // used. (A tint multiplies the art and cannot go above white, so hover darkens rather than lightens.)
+    public static readonly Color Hover = new(0.9f, 0.9f, 0.93f);
+    public static readonly Color Pressed = new(0.74f, 0.74f, 0.78f);
+    public static readonly Color Disabled = new(0.6f, 0.6f, 0.62f);
 
     public static Color TextOn(bool evil) => evil ? EvilText : GoodText;
 

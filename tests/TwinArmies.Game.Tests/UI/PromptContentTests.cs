@@ -197,8 +197,11 @@ public class PromptContentTests
     {
         var t = Rich();
         open(t);
-        Assert.Equal(expected, Seen.Of(t.Confirm));
-        Assert.NotEmpty(name);
+        var seen = Seen.Of(t.Confirm);
+        if (seen != expected)
+        {
+            Assert.Fail($"{name}\nexpected {expected}\nactual   {seen}");
+        }
     }
 
     [Theory]
@@ -248,6 +251,39 @@ public class PromptContentTests
         Assert.Equal(CostsType.Gold, t.Confirm.storedCostType);
         t.UI.ShowNotification(NotificationType.RankHistory, hero);
         Assert.Equal(hero.GetAllRankDescription(), Seen.Of(t.Confirm).Text);
+    }
+
+    [Fact]
+    public void ARefreshKeepsTheAdvisersWordsAndANewPromptMayChangeThem()
+    {
+        var t = Rich();
+        var said = new HashSet<string>();
+        for (var i = 0; i < 20; i++)
+        {
+            Open(t, NotificationType.Battle);
+            var saying = t.Confirm.ShownSayings!.CurrentSaying;
+            said.Add(saying);
+            t.UI.UpdatePanels();
+            t.UI.UpdatePanels();
+            Assert.Equal(saying, t.Confirm.ShownSayings!.CurrentSaying);
+        }
+
+        Assert.True(said.Count > 1);
+        Assert.Single(new[] { t.Confirm.goodPositiveSayings, t.Confirm.evilPositiveSayings, t.Confirm.goodNegativeSayings, t.Confirm.evilNegativeSayings }, g => g.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheCoresPendingMessagesOnlyOverwriteTheValueForOfflineGold()
+    {
+        var t = Rich();
+        INotificationPresenter presenter = t.UI;
+        t.UI.ShowNotification(NotificationType.OfflineGold, 42, true);
+
+        presenter.ShowNotification(NotificationType.BeatenByBoss);
+        Assert.Equal((42.0, true), (t.Confirm.storedValue, t.Confirm.storedBool));
+
+        presenter.ShowNotification(NotificationType.OfflineGold, 7, false);
+        Assert.Equal((7.0, false), (t.Confirm.storedValue, t.Confirm.storedBool));
     }
 
     [Theory]

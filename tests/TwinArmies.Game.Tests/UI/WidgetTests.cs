@@ -101,7 +101,7 @@ public class WidgetTests
     {
         var t = new UiGame();
         var (move, _) = Widget<MoveablePanel>(t, _ => { });
-        var (spin, spinner) = Widget<RotateThis>(t, r => r.speed = 90);
+        var (_, spinner) = Widget<RotateThis>(t, r => r.speed = 90);
 
         move.MovePanel(new Vector3(300, -120, 9));
         t.Runner.Run(TimeSpan.FromSeconds(3));
@@ -109,7 +109,6 @@ public class WidgetTests
         Assert.Equal(300, move.rect!.AnchoredPosition.X, 0);
         Assert.Equal(-120, move.rect.AnchoredPosition.Y, 0);
         Assert.Equal(270, spinner.Transform.LocalRotation, 0);
-        Assert.NotNull(spin);
     }
 
     [Theory]
@@ -120,7 +119,7 @@ public class WidgetTests
     {
         var t = new UiGame(save: s => s.SetInt("Tutorial", taps));
         var hint = UIFactory.CreateElement(t.UI.canvas!.Root, "Hint").GameObject;
-        var (tutorial, go) = Widget<TutorialText>(t, c => c.tutorialText = hint);
+        var (_, go) = Widget<TutorialText>(t, c => c.tutorialText = hint);
         t.Runner.Step();
         if (!hintStays)
         {
@@ -137,7 +136,6 @@ public class WidgetTests
         t.Store.SetInt("Tutorial", 5);
         t.Runner.Step(2);
         Assert.True(go.IsDestroyed);
-        Assert.NotNull(tutorial);
     }
 
     [Fact]
@@ -145,7 +143,7 @@ public class WidgetTests
     {
         var t = new UiGame();
         var image = UIFactory.CreateImage(t.UI.canvas!.Root, "Backdrop");
-        var backdrop = image.GameObject.AddComponent<Panel>();
+        image.GameObject.AddComponent<Panel>();
         t.Runner.Step();
         Assert.Equal(t.UI.goodPanel, image.Sprite);
 
@@ -155,7 +153,6 @@ public class WidgetTests
         image.GameObject.SetActive(false);
         t.Game.EnterHeroMode();
         Assert.Equal(t.UI.evilPanel, image.Sprite);
-        Assert.NotNull(backdrop);
     }
 
     private static (T Widget, GameObject Object) Widget<T>(UiGame t, Action<T> setUp, bool startActive = true)
