@@ -20,7 +20,7 @@ public sealed partial class CoreUI
         var questShown = UI.Seams.IsQuestActive?.Invoke() == true && atMain;
         if (questShown)
         {
-            questIcon?.SetImage(seams.GetQuestGiverLook?.Invoke());
+            questIcon?.SetImage(UI.Seams.GetQuestGiverLook?.Invoke());
         }
 
         Show(questPanel, questShown);

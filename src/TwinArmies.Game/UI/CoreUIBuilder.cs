@@ -23,7 +23,7 @@ public static partial class CoreUIBuilder
     public const float SlotScale = 720f / 900f;
     public static readonly Vector2 SlotSize = new(92, 92);
 
-    public static CoreUI Build(RectTransform canvasRoot, PortraitLooks looks)
+    public static CoreUI Build(RectTransform canvasRoot, PortraitLooks looks, Battlefield.LevelManager level)
     {
         var holder = UIFactory.CreateElement(canvasRoot, "CoreUI");
         holder.Stretch();
@@ -38,7 +38,7 @@ public static partial class CoreUIBuilder
         BuildMiddle(hud, panel);
         BuildBoostsAndSpells(hud, panel);
         BuildMenu(hud, panel);
-        BuildTabArea(hud, panel, looks);
+        BuildTabArea(hud, panel, looks, level);
         hud.mainPanel.SetActive(false);
         return hud;
     }
