@@ -191,4 +191,33 @@ public class CoreUIPanelTests
         Assert.False(t.Hud.swapArmy!.GameObject.ActiveSelf);
         Assert.False(t.Hud.dpsText!.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void A_currency_change_refreshes_the_counters_and_the_hero_prices_at_once()
+    {
+        var t = new HudGame();
+        var row = t.Heroes.upgradeButton1!;
+        Assert.StartsWith("<color=#FF3D3DFF>", row.entityCost!.Content, StringComparison.Ordinal);
+        Assert.False(row.upgradeButton!.Interactable);
+
+        t.Game.AddGold(500);
+
+        Assert.Equal("500", t.Hud.coinAmountText!.Content);
+        Assert.StartsWith("-", row.entityCost.Content, StringComparison.Ordinal);
+        Assert.True(row.upgradeButton.Interactable);
+    }
+
+    [Fact]
+    public void Story_messages_appear_on_the_message_line_and_leave_it()
+    {
+        var t = new HudGame();
+        t.Game.messageManager!.RequestNewMessage("A stranger joins the march.");
+
+        t.Seconds(0.5);
+        Assert.True(t.Hud.mainMessage!.GameObject.ActiveSelf);
+        Assert.Equal("A stranger joins the march.", t.Hud.mainMessage.Content);
+
+        t.Seconds(4);
+        Assert.False(t.Hud.mainMessage.GameObject.ActiveSelf);
+    }
 }
