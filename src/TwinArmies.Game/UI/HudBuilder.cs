@@ -21,6 +21,11 @@ public static class HudBuilder
         ui.coreUI = hud;
         ui.playerUI = heroPanel;
         ui.confirmUI.Transform.SetAsLastSibling();
+        if (ui.Seams.DrawFigure == null)
+        {
+            ui.Seams.DrawFigure = new PortraitFigure(looks).Draw;
+        }
+
         ui.Seams.OpenHeroPanel = hero =>
         {
             if (hero is HeroPrompt prompt)

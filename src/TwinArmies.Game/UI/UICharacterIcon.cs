@@ -66,7 +66,7 @@ public sealed class UICharacterIcon : GameClass
             return;
         }
 
-        if (World.GetService<GameManager>()?.uiManager?.confirmUI?.seams.DrawFigure is { } draw)
+        if (World.GetService<GameManager>()?.uiManager?.confirmUI?.seams.DrawFigure is { Target: not PortraitFigure } draw)
         {
             foreach (var part in PartNames)
             {
