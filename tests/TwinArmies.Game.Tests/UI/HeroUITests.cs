@@ -61,6 +61,8 @@ public class HeroUITests
         t.Game.AddGold(hero.baseUnlockCost);
         row.PressButton();
         Assert.Equal(NotificationType.UnlockHero, t.Confirm.NotificationType);
+        var figure = t.Confirm.coreCharacterIcon.Transform.Find(PortraitFigure.FigureName)!.GameObject.GetComponent<UICharacterIcon>()!;
+        Assert.Equal(hero.GetSkeleton(), figure.Look);
         t.Confirm.PressYesButton();
 
         Assert.True(hero.IsUnlocked());
