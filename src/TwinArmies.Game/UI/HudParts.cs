@@ -84,6 +84,20 @@ public static class HudParts
         return grow;
     }
 
+    /// <summary>Makes an image wear the active army's sprite of a pair.</summary>
+    public static Image Army(Image image, string goodSprite, string evilSprite)
+    {
+        var army = image.GameObject.AddComponent<ArmySprite>();
+        army.image = image;
+        army.goodSprite = goodSprite;
+        army.evilSprite = evilSprite;
+        image.Sprite = goodSprite;
+        return image;
+    }
+
+    public const string PortraitFrame = "ui/portrait-frame";
+    public const string EvilPortraitFrame = "ui/portrait-frame-evil";
+
     /// <summary>An outlined white text for the HUD over the battlefield.</summary>
     public static Text HudLabel(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, float fontSize, HorizontalAlign align = HorizontalAlign.Center)
     {

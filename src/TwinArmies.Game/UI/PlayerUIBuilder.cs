@@ -30,7 +30,7 @@ public static class PlayerUIBuilder
 
         IconButton(c, "Close", "ui/close-button", null, TopRight, new Vector2(-44, -44), new Vector2(72, 72), ui.ReturnToGame);
 
-        var frame = FrameAt(c, "PortraitFrame", "ui/portrait-frame", TopLeft, new Vector2(150, -150), new Vector2(220, 220));
+        var frame = Army(FrameAt(c, "PortraitFrame", PortraitFrame, TopLeft, new Vector2(150, -150), new Vector2(220, 220)), PortraitFrame, EvilPortraitFrame);
         frame.RaycastTarget = false;
         ui.characterIcon = UICharacterIcon.Create(frame.RectTransform, "Portrait", Centre, Vector2.Zero, new Vector2(190, 190), looks);
         ui.playerName = LabelAt(c, "Name", TopLeft, new Vector2(440, -80), new Vector2(330, 56), UIStyle.TitleSize, UIStyle.GoodText, HorizontalAlign.Left, wrap: false);
@@ -88,10 +88,13 @@ public static class PlayerUIBuilder
         {
             var skin = k;
             var button = ButtonAt(holder, "Skin" + k.ToString(System.Globalization.CultureInfo.InvariantCulture), "ui/card", Centre, new Vector2(-60 + (PlayerUI.SkinStep * k), 0), new Vector2(112, 200));
+            Army((Image)button.TargetGraphic!, "ui/card", "ui/card-evil");
             button.Clicked.Subscribe(() => ui.ChangeSkin(skin));
             ui.skinButtons.Add(button);
             ui.skinCharacters.Add(UICharacterIcon.Create(button.RectTransform, "Portrait", Top, new Vector2(0, -62), new Vector2(96, 96), looks));
-            ui.skinBonusText.Add(LabelAt(button.RectTransform, "Bonus", Bottom, new Vector2(0, 36), new Vector2(104, 44), 20, UIStyle.GoodText, wrap: true));
+            var bonus = LabelAt(button.RectTransform, "Bonus", Bottom, new Vector2(0, 36), new Vector2(104, 44), 20, UIStyle.GoodText, wrap: true);
+            ui.skinBonusText.Add(bonus);
+            ui.panelTexts.Add(bonus);
             var locked = IconAt(button.RectTransform, "Lock", UIStyle.Lock, Centre, new Vector2(0, 10), new Vector2(60, 60));
             ui.skinLocks.Add(locked.GameObject);
             button.GameObject.SetActive(false);

@@ -42,7 +42,7 @@ public static class TravelTabBuilder
             buttons.Add(travelButton);
             var label = HudLabel(button.RectTransform, "Name", Centre, new Vector2(10, 0), new Vector2(250, 44), UIStyle.SmallSize);
             var lockIcon = IconAt(button.RectTransform, "Lock", UIStyle.Lock, new Vector2(0, 0.5f), new Vector2(34, 0), new Vector2(40, 40));
-            var hereIcon = IconAt(button.RectTransform, "Here", "icons/flag-good", new Vector2(0, 0.5f), new Vector2(34, 0), new Vector2(40, 40));
+            var hereIcon = Army(IconAt(button.RectTransform, "Here", "icons/flag-good", new Vector2(0, 0.5f), new Vector2(34, 0), new Vector2(40, 40)), "icons/flag-good", "icons/flag-evil");
             var place = new TravelPlace
             {
                 travelButton = travelButton,
