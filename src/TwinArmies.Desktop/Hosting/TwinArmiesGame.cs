@@ -26,6 +26,7 @@ public sealed partial class TwinArmiesGame : Microsoft.Xna.Framework.Game
     private readonly HostContext host;
     private readonly GraphicsDeviceManager device;
     private readonly ILogger logger;
+    private IAudioBackend? audio;
     private World? world;
     private SvgSpriteLibrary? sprites;
     private FontLibrary? fonts;
@@ -96,9 +97,10 @@ public sealed partial class TwinArmiesGame : Microsoft.Xna.Framework.Game
         world.AddService(host.Links);
         world.AddService<ISaveRecoveryNotice>(host.Store);
         world.AddService<IDeploymentSettings>(new ConfigurationSettings(host.Settings.Configuration));
-        IAudioBackend audio = new SilentAudioBackend();
-        CreateAudioBackend(ref audio);
-        world.AddService(audio);
+        IAudioBackend backend = new SilentAudioBackend();
+        CreateAudioBackend(ref backend);
+        audio = backend;
+        world.AddService(backend);
         input = new DesktopInput(Window, world.Input);
         input.KeyPressed += key =>
         {
@@ -160,6 +162,9 @@ public sealed partial class TwinArmiesGame : Microsoft.Xna.Framework.Game
         graphics.Begin(target.Width, target.Height);
         world.Frame(delta, graphics);
         graphics.End();
+
+        // Fades run on real time, so a paused or slowed world still finishes them.
+        audio?.Update(delta);
         FrameTimed?.Invoke(watch.Elapsed);
         GraphicsDevice.SetRenderTarget(null);
         if (!host.Options.Offscreen)
@@ -193,6 +198,7 @@ public sealed partial class TwinArmiesGame : Microsoft.Xna.Framework.Game
             fonts?.Dispose();
             target?.Dispose();
             blit?.Dispose();
+            (audio as IDisposable)?.Dispose();
         }
 
         base.Dispose(disposing);

@@ -33,12 +33,14 @@ public static class MainSceneBuilder
         gameManager.saveManager = AddManager<SaveManager>(world, root, "SaveManager");
         gameManager.levelManager = AddManager<LevelManager>(world, root, "LevelManager");
         MarchSceneSetup.Build(gameManager, root, MarchContentLoader.Load(services.Content));
+        BattleSceneSetup.Build(gameManager, root);
 
         // The real interface, unless the host or a test brought its own prompt side.
         if (services.NotificationPresenter == null)
         {
             var ui = InterfaceBuilder.Build(world, root, gameManager, services.Content);
             HudBuilder.Build(ui, gameManager, services.Content);
+            gameManager.WireBattleInterface();
         }
 
         root.SetActive(true);

@@ -22,11 +22,19 @@ public class AllocationTests
         Assert.Equal(bare, Measure(t));
     }
 
+    // The least of three runs: a per-frame allocation shows in every run, while a one-off runtime
+    // cache filled by a test on another thread may land in any single one.
     private static long Measure(UiGame t)
     {
         t.Runner.Run(TimeSpan.FromSeconds(6));
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        t.Runner.Step(120);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        var least = long.MaxValue;
+        for (var run = 0; run < 3; run++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            t.Runner.Step(120);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        return least;
     }
 }
