@@ -220,4 +220,22 @@ public class CoreUIPanelTests
         t.Seconds(4);
         Assert.False(t.Hud.mainMessage.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void During_a_battle_the_tabs_and_every_menu_button_go()
+    {
+        var t = new HudGame();
+        t.GoTo(LocationID.GoodBattle);
+        t.Hud.UpdateMenuButtons();
+        Assert.True(t.Hud.battleMenuButtons!.ActiveSelf);
+
+        t.Game.levelManager.StartBattle();
+        t.Seconds(LevelManager.ChargeSeconds + 0.5);
+        t.Hud.UpdateMenuButtons();
+
+        Assert.True(t.Game.levelManager.Battling());
+        Assert.False(t.Hud.main!.ActiveSelf);
+        Assert.False(t.Hud.persistantMenuButtons!.ActiveSelf);
+        Assert.False(t.Hud.battleMenuButtons.ActiveSelf);
+    }
 }
