@@ -238,4 +238,23 @@ public class CoreUIPanelTests
         Assert.False(t.Hud.persistantMenuButtons!.ActiveSelf);
         Assert.False(t.Hud.battleMenuButtons.ActiveSelf);
     }
+
+    [Fact]
+    public void The_battle_tab_shows_who_is_set_to_win_and_asks_before_the_fight()
+    {
+        var t = new HudGame(s => s.SetInt("TempGoodBossPoints", 50));
+        t.GoTo(LocationID.GoodBattle);
+        t.Hud.SetToDefaultUI();
+
+        var tab = Assert.IsType<BattleTab>(t.Hud.activeTab);
+        Assert.Equal("Victory", tab.evilOutcome!.Content);
+        Assert.Equal("Defeat", tab.goodOutcome!.Content);
+        Assert.Equal("", tab.goodBonus!.Content);
+        Assert.Equal("+50", tab.goodReward!.Content);
+
+        tab.battleButton!.Click();
+
+        Assert.Equal(TwinArmies.Game.Core.NotificationType.Battle, t.Confirm.NotificationType);
+        Assert.True(t.Confirm.IsShown);
+    }
 }
