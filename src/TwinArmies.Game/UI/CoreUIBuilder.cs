@@ -68,9 +68,10 @@ public static partial class CoreUIBuilder
 
         BuildSlots(hud, top);
 
-        var figures = PlaceAt(top, "Figures", Top, new Vector2(70, -106), new Vector2(340, 90), Top);
-        hud.distanceText = HudLabel(figures, "Distance", Top, Vector2.Zero, new Vector2(340, 48), 40);
-        hud.dpsText = HudLabel(figures, "DPS", Top, new Vector2(0, -46), new Vector2(340, 36), 28);
+        // Below the slot row and its kill count, right of the currencies.
+        var figures = PlaceAt(top, "Figures", Top, new Vector2(70, -112), new Vector2(340, 86), Top);
+        hud.distanceText = HudLabel(figures, "Distance", Top, new Vector2(0, -22), new Vector2(340, 44), 40);
+        hud.dpsText = HudLabel(figures, "DPS", Top, new Vector2(0, -66), new Vector2(340, 34), 28);
         hud.dpsText.Color = UIStyle.EvilAccent;
     }
 

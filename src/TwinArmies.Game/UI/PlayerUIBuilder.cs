@@ -33,7 +33,7 @@ public static class PlayerUIBuilder
         var frame = Army(FrameAt(c, "PortraitFrame", PortraitFrame, TopLeft, new Vector2(150, -150), new Vector2(220, 220)), PortraitFrame, EvilPortraitFrame);
         frame.RaycastTarget = false;
         ui.characterIcon = UICharacterIcon.Create(frame.RectTransform, "Portrait", Centre, Vector2.Zero, new Vector2(190, 190), looks);
-        ui.playerName = LabelAt(c, "Name", TopLeft, new Vector2(440, -80), new Vector2(330, 56), UIStyle.TitleSize, UIStyle.GoodText, HorizontalAlign.Left, wrap: false);
+        ui.playerName = LabelAt(c, "Name", TopLeft, new Vector2(430, -80), new Vector2(300, 56), UIStyle.TitleSize, UIStyle.GoodText, HorizontalAlign.Left, wrap: false);
         ui.playerClass = LabelAt(c, "Class", TopLeft, new Vector2(440, -136), new Vector2(330, 40), UIStyle.SmallSize + 2, UIStyle.GoodAccent, HorizontalAlign.Left, wrap: false);
         ui.playerSide = LabelAt(c, "Side", TopLeft, new Vector2(440, -180), new Vector2(330, 36), UIStyle.SmallSize, UIStyle.GoodText, HorizontalAlign.Left, wrap: false);
         ui.playerDesc = LabelAt(c, "Desc", Top, new Vector2(0, -330), new Vector2(600, 100), UIStyle.BodySize - 2, UIStyle.GoodText);
