@@ -32,7 +32,8 @@ public static class MainSceneBuilder
 
         gameManager.saveManager = AddManager<SaveManager>(world, root, "SaveManager");
         gameManager.levelManager = AddManager<LevelManager>(world, root, "LevelManager");
-        MarchSceneSetup.Build(gameManager, root, MarchContentLoader.Load(services.Content));
+        var entities = MarchSceneSetup.Build(gameManager, root, MarchContentLoader.Load(services.Content));
+        FieldSceneSetup.Build(gameManager, root, entities);
         BattleSceneSetup.Build(gameManager, root);
 
         // The real interface, unless the host or a test brought its own prompt side.
