@@ -68,6 +68,7 @@ public class HeroUITests
         Assert.True(hero.IsUnlocked());
         Assert.Equal(0, t.Game.GetGold());
         Assert.True(t.UI.IsMainHudInFront);
+        Assert.Equal([hero.unlockMessage1, hero.unlockMessage2], t.Game.messageManager!.messages.Take(2));
         Assert.True(t.Heroes.upgradeButton3!.GameObject.ActiveSelf);
     }
 
