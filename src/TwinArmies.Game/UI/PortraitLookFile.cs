@@ -11,4 +11,9 @@ public sealed class PortraitLookFile
     public float? DarkFactor { get; set; }
 
     public PortraitCheatSprites? CheatSprites { get; set; }
+
+    // The rig layout (rig.json only).
+    public float? UnitPixels { get; set; }
+
+    public List<PortraitRigPart>? Parts { get; set; }
 }

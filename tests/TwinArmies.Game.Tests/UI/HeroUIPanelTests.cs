@@ -108,10 +108,10 @@ public class HeroUIPanelTests
     }
 
     [Theory]
-    [InlineData("GoodMain", "rig/head/human", "rig/helm/winged")]
-    [InlineData("GoodAdventurer", "rig/head/human", null)]
-    [InlineData("NoSuchLook", null, null)]
-    public void A_portrait_wears_its_look_s_head_and_helm(string look, string? head, string? helm)
+    [InlineData("GoodMain", "rig/head/human", "rig/helm/winged", "rig/body/plate-cape")]
+    [InlineData("GoodAdventurer", "rig/head/human", null, "rig/body/leather-vest")]
+    [InlineData("NoSuchLook", null, null, null)]
+    public void A_portrait_wears_its_look_s_bust(string look, string? head, string? helm, string? body)
     {
         var t = new HudGame();
         var icon = t.Heroes.upgradeButton1!.characterIcon!;
@@ -120,7 +120,12 @@ public class HeroUIPanelTests
 
         Assert.Equal(head, icon.head!.GameObject.ActiveSelf ? icon.head.Sprite : null);
         Assert.Equal(helm, icon.helm!.GameObject.ActiveSelf ? icon.helm.Sprite : null);
-        Assert.All(UICharacterIcon.PartNames.Where(p => p is not ("head" or "helm")), p => Assert.False(icon.GetPart(p)!.GameObject.ActiveSelf));
+        Assert.Equal(body, icon.body!.GameObject.ActiveSelf ? icon.body.Sprite : null);
+        Assert.All(UICharacterIcon.PartNames.Except(UICharacterIcon.BustParts), p => Assert.False(icon.GetPart(p)!.GameObject.ActiveSelf));
+
+        // The rig hangs the head above the body and the helm on the head.
+        Assert.True(icon.head.RectTransform.AnchoredPosition.Y > icon.body.RectTransform.AnchoredPosition.Y);
+        Assert.True(icon.helm.Transform.SiblingIndex > icon.head.Transform.SiblingIndex);
     }
 
     [Fact]
