@@ -14,7 +14,7 @@ namespace TwinArmies.Game.UI;
 /// </summary>
 public static partial class CoreUIBuilder
 {
-    public const float TopHeight = 200;
+    public const float TopHeight = 164;
     public const float TabHeight = 560;
     public const float MenuHeight = 96;
 
@@ -47,7 +47,7 @@ public static partial class CoreUIBuilder
     {
         var top = PlaceAt(panel, "Top", Top, Vector2.Zero, new Vector2(720, TopHeight), Top);
         hud.top = top.GameObject;
-        var bar = FrameAt(top, "Bar", "ui/hud-bar", Top, Vector2.Zero, new Vector2(720, 200), Top);
+        var bar = FrameAt(top, "Bar", "ui/hud-bar", Top, Vector2.Zero, new Vector2(720, TopHeight), Top);
         bar.RaycastTarget = false;
 
         // Currencies: gold, then gems (once the merchant is known), then the army's boss points.
@@ -68,10 +68,9 @@ public static partial class CoreUIBuilder
 
         BuildSlots(hud, top);
 
-        // Below the slot row and its kill count, right of the currencies.
-        var figures = PlaceAt(top, "Figures", Top, new Vector2(70, -112), new Vector2(340, 86), Top);
-        hud.distanceText = HudLabel(figures, "Distance", Top, new Vector2(0, -22), new Vector2(340, 44), 40);
-        hud.dpsText = HudLabel(figures, "DPS", Top, new Vector2(0, -66), new Vector2(340, 34), 28);
+        // One line below the slot row and its kill count, right of the currencies: the distance, then the damage.
+        hud.distanceText = HudLabel(top, "Distance", Top, new Vector2(-20, -134), new Vector2(220, 44), 40);
+        hud.dpsText = HudLabel(top, "DPS", Top, new Vector2(215, -134), new Vector2(240, 40), 30);
         hud.dpsText.Color = UIStyle.EvilAccent;
     }
 
