@@ -39,6 +39,7 @@ public static class MainSceneBuilder
         gameManager.cameraManager = CameraManager.Create(root);
         gameManager.soundManager = SoundManager.Create(root, services.Content);
         BattleSceneSetup.Build(gameManager, root);
+        BackgroundManagerSetup.Build(gameManager, root, services.Content);
 
         // The real interface, unless the host or a test brought its own prompt side.
         if (services.NotificationPresenter == null)
@@ -46,6 +47,8 @@ public static class MainSceneBuilder
             var ui = InterfaceBuilder.Build(world, root, gameManager, services.Content);
             HudBuilder.Build(ui, gameManager, services.Content);
             gameManager.WireBattleInterface();
+            var sound = gameManager.soundManager;
+            ui.buttonSound = _ => sound?.PlayButtonSound();
         }
 
         root.SetActive(true);
