@@ -23,7 +23,7 @@ public static partial class CoreUIBuilder
     public const float SlotScale = 720f / 900f;
     public static readonly Vector2 SlotSize = new(92, 92);
 
-    public static CoreUI Build(RectTransform canvasRoot, PortraitLooks looks)
+    public static CoreUI Build(RectTransform canvasRoot, PortraitLooks looks, Battlefield.LevelManager level)
     {
         var holder = UIFactory.CreateElement(canvasRoot, "CoreUI");
         holder.Stretch();
@@ -38,7 +38,7 @@ public static partial class CoreUIBuilder
         BuildMiddle(hud, panel);
         BuildBoostsAndSpells(hud, panel);
         BuildMenu(hud, panel);
-        BuildTabArea(hud, panel, looks);
+        BuildTabArea(hud, panel, looks, level);
         hud.mainPanel.SetActive(false);
         return hud;
     }
@@ -93,10 +93,11 @@ public static partial class CoreUIBuilder
         var space = PlaceAt(top, "Slots", Top, Vector2.Zero, SlotSpace, Top);
         space.LocalScale = new Vector3(SlotScale, SlotScale, 1);
 
-        var swap = HudButton(space, "SwapArmy", UIStyle.RedButton, "icons/flag-evil", new Vector2(245, CoreUI.SwapY), () => hud.PressSwapArmy());
+        var swap = HudButton(space, "SwapArmy", UIStyle.RedButton, null, new Vector2(245, CoreUI.SwapY), () => hud.PressSwapArmy());
         hud.swapArmy = swap.RectTransform;
         hud.swapButton = (Image)swap.TargetGraphic!;
         hud.swapButtonExpand = Pulse(swap.RectTransform);
+        hud.swapIcon = IconAt(swap.RectTransform, "Flag", "icons/flag-evil", Centre, Vector2.Zero, SlotSize * 0.62f);
         var swapHolder = PlaceAt(swap.RectTransform, "SwapHolder", Bottom, new Vector2(0, -16), new Vector2(120, 34));
         hud.swapHolder = swapHolder.GameObject;
         hud.killCountTarget = HudLabel(swapHolder, "KillCount", Centre, Vector2.Zero, new Vector2(120, 34), 26);

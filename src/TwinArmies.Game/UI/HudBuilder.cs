@@ -16,7 +16,7 @@ public static class HudBuilder
     {
         looks.UsePalettes(gameManager.World.GetService<Engine.Rendering.ISpritePalettes>());
         var root = ui.canvas!.Root;
-        var hud = CoreUIBuilder.Build(root, looks);
+        var hud = CoreUIBuilder.Build(root, looks, gameManager.levelManager);
         var heroPanel = PlayerUIBuilder.Build(root, looks);
         ui.coreUI = hud;
         ui.playerUI = heroPanel;

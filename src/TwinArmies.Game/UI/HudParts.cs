@@ -48,7 +48,10 @@ public static class HudParts
 
         var iconSize = caption == null ? size * 0.62f : size * 0.5f;
         var iconY = caption == null ? 0 : size.Y * 0.12f;
-        IconAt(button.RectTransform, "Icon", icon, Centre, new Vector2(0, iconY), iconSize);
+        if (icon != null)
+        {
+            IconAt(button.RectTransform, "Icon", icon, Centre, new Vector2(0, iconY), iconSize);
+        }
         if (caption != null)
         {
             var label = LabelAt(button.RectTransform, "Caption", Bottom, new Vector2(0, size.Y * 0.17f), new Vector2(size.X - 8, size.Y * 0.34f), 20, Color.White, wrap: false);

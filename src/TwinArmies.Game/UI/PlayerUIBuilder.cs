@@ -38,6 +38,8 @@ public static class PlayerUIBuilder
         ui.playerSide = LabelAt(c, "Side", TopLeft, new Vector2(440, -180), new Vector2(330, 36), UIStyle.SmallSize, UIStyle.GoodText, HorizontalAlign.Left, wrap: false);
         ui.playerDesc = LabelAt(c, "Desc", Top, new Vector2(0, -330), new Vector2(600, 100), UIStyle.BodySize - 2, UIStyle.GoodText);
 
+        ui.panelTexts.AddRange([ui.playerName, ui.playerSide, ui.playerDesc]);
+        ui.accentTexts.Add(ui.playerClass);
         BuildRank(ui, c);
         BuildSkins(ui, c, looks);
         ui.mainPanel.SetActive(false);
@@ -62,8 +64,10 @@ public static class PlayerUIBuilder
         IconAt(up.RectTransform, "Coin", UIStyle.Coin, new Vector2(0, 0.5f), new Vector2(36, 0), new Vector2(40, 40));
         ui.cost = HudLabel(up.RectTransform, "Cost", new Vector2(0, 0.5f), new Vector2(130, 0), new Vector2(150, 44), UIStyle.BodySize);
 
-        var history = IconButton(r, "History", UIStyle.BlueButton, "icons/scroll", BottomLeft, new Vector2(540, 56), new Vector2(110, 96), ui.ShowRankHistory);
-        _ = history;
+        IconButton(r, "History", UIStyle.BlueButton, "icons/scroll", BottomLeft, new Vector2(540, 56), new Vector2(110, 96), ui.ShowRankHistory);
+        ui.insets.Add(rank);
+        ui.panelTexts.AddRange([ui.playerRankText, ui.levelRequirement]);
+        ui.accentTexts.Add(ui.rankDesc);
     }
 
     private static void BuildSkins(PlayerUI ui, RectTransform c, PortraitLooks looks)
@@ -74,6 +78,8 @@ public static class PlayerUIBuilder
         ui.skinPanelOuter = outer.RectTransform;
         var title = LabelAt(outer.RectTransform, "SkinTitle", Top, new Vector2(0, -28), new Vector2(400, 40), UIStyle.SmallSize + 2, UIStyle.GoodText, wrap: false);
         title.Content = "Skins";
+        ui.insets.Add(outer);
+        ui.panelTexts.Add(title);
         var inner = PlaceAt(outer.RectTransform, "SkinPanelInner", Top, new Vector2(0, -60), new Vector2(470, 220), Top);
         ui.skinPanelInner = inner;
         var holder = PlaceAt(inner, "ButtonHolder", Centre, Vector2.Zero, new Vector2(0, 220));

@@ -9,4 +9,6 @@ public sealed class PortraitLookFile
     public Dictionary<string, string>? Tokens { get; set; }
 
     public float? DarkFactor { get; set; }
+
+    public PortraitCheatSprites? CheatSprites { get; set; }
 }

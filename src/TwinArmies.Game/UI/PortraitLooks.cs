@@ -25,6 +25,8 @@ public sealed class PortraitLooks
 
     public int Count => parts.Count;
 
+    public PortraitCheatSprites Cheats { get; private set; } = new();
+
     public static PortraitLooks Load(IContentSource content)
     {
         var looks = new PortraitLooks();
@@ -56,6 +58,11 @@ public sealed class PortraitLooks
             throw new ContentException(fileName, e.Path ?? "(file)", null, e.Message.Split(". ")[0]);
         }
 
+        if (file?.CheatSprites is { } cheats)
+        {
+            Cheats = cheats;
+        }
+
         if (file?.Tokens is { } table)
         {
             tokens = table;
@@ -85,6 +92,18 @@ public sealed class PortraitLooks
 
         sprite = "rig/" + sprite;
         return painter != null && Paint(lookId) ? painter.Recolored(sprite, lookId) : sprite;
+    }
+
+    /// <summary>A loose part (a cheat's) in a look's colours, or as drawn when the look has none.</summary>
+    public string? GetSprite(string? partSprite, string? lookId)
+    {
+        if (string.IsNullOrEmpty(partSprite))
+        {
+            return null;
+        }
+
+        var sprite = "rig/" + partSprite;
+        return painter != null && lookId != null && Paint(lookId) ? painter.Recolored(sprite, lookId) : sprite;
     }
 
     /// <summary>From now on parts are named in their look's colours, painted by <paramref name="palettes"/>.</summary>

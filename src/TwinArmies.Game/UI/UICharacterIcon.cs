@@ -108,13 +108,17 @@ public sealed class UICharacterIcon : GameClass
         Show(image, sprite != null);
     }
 
-    public void SetToCrown()
+    public void SetToCrown() => Wear(helm, looks.Cheats.Crown);
+
+    public void SetToAnimal() => Wear(helm, Pick(looks.Cheats.Animals));
+
+    public void SetToStarWars() => Wear(mainItem, Pick(looks.Cheats.LightSabers));
+
+    public void SetToCheeky(string? look)
     {
-        if (helm != null)
-        {
-            helm.Sprite = "rig/helm/crown";
-            Show(helm, true);
-        }
+        Look = look ?? Look;
+        Wear(body, looks.Cheats.CheekyTop);
+        Wear(legs, looks.Cheats.CheekyBottom);
     }
 
     public Image? GetPart(string part) => part switch
@@ -136,6 +140,22 @@ public sealed class UICharacterIcon : GameClass
 
     // The hurt face only shows on a struck rig; the body parts wait for the rig drawing.
     private static bool Drawn(string part) => part is "head" or "helm";
+
+    // A cheat's part replaces the image's sprite; only the parts the portrait draws become visible.
+    private void Wear(Image? image, string? part)
+    {
+        var sprite = looks.GetSprite(part, Look);
+        if (image == null || sprite == null)
+        {
+            return;
+        }
+
+        image.Sprite = sprite;
+        Show(image, image == head || image == helm);
+    }
+
+    private string? Pick(List<string>? sprites) =>
+        sprites is { Count: > 0 } ? sprites[World.Random.Range(0, sprites.Count)] : null;
 
     private static void Show(Image? image, bool shown) => image?.GameObject.SetActive(shown);
 

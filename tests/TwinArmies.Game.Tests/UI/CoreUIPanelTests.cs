@@ -168,4 +168,27 @@ public class CoreUIPanelTests
         Assert.Equal(text, t.Hud.GetModeText());
         Assert.Equal(text.Length > 0, t.Hud.mode!.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void Travelling_from_the_travel_tab_brings_the_place_its_menu_and_its_tab()
+    {
+        var t = new HudGame(s => s.SetInt("GoodPrisonUnlocked", 1));
+        t.Hud.PressTravelTab();
+        var travel = (TravelTab)t.Hud.travelUI!;
+        var prison = travel.goodPlaces.Single(p => p.travelButton.locationID == LocationID.GoodPrison);
+        var lab = travel.goodPlaces.Single(p => p.travelButton.locationID == LocationID.GoodLab);
+        Assert.True(prison.button.Interactable);
+        Assert.False(lab.button.Interactable);
+        Assert.True(lab.lockIcon.ActiveSelf);
+
+        prison.button.Click();
+        t.Seconds(2.5);
+
+        Assert.Equal(LocationID.GoodPrison, t.Game.levelManager.activeLocation!.locationID);
+        Assert.Same(t.Hud.unlockCharacterUI, t.Hud.activeTab);
+        Assert.True(t.Hud.prisonMenuButtons!.ActiveSelf);
+        Assert.False(t.Hud.coreMenuButtons!.ActiveSelf);
+        Assert.False(t.Hud.swapArmy!.GameObject.ActiveSelf);
+        Assert.False(t.Hud.dpsText!.GameObject.ActiveSelf);
+    }
 }

@@ -185,4 +185,25 @@ public class HeroUITests
         Assert.Equal(t.Entities.GetPrimaryPlayer()!.GetSkeleton(), tab.GetNextSkeleton());
         Assert.StartsWith("Permanently unlock ", tab.characterDesc!.Content, StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData(500, true)]
+    [InlineData(499, false)]
+    public void The_premium_hero_bought_at_the_prison_joins_the_army(int gems, bool bought)
+    {
+        var t = new HudGame(s => s.SetInt("Gems", gems));
+        t.Hud.PressUnlockCharacterTab();
+
+        t.Hud.unlockCharacterUI!.PressPurchase();
+
+        var premium = t.Entities.GetPurchasableCharacter()!;
+        Assert.Equal(bought, premium.IsUnlocked());
+        Assert.Equal(bought, t.Entities.FindActivePlayerEntityByID(premium.entityID) != null);
+        Assert.Equal(bought ? 0 : gems, t.Game.GetGems());
+        Assert.Equal(bought, t.Hud.unlockCharacterUI.unlockedHolder!.ActiveSelf);
+        if (!bought)
+        {
+            Assert.Equal(NotificationType.NotEnoughCurrency, t.Confirm.NotificationType);
+        }
+    }
 }
