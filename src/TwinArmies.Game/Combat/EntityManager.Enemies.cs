@@ -214,6 +214,7 @@ public sealed partial class EntityManager
         var go = CreateInactive(template.GetType().Name, position);
         var enemy = go.AddComponent<T>();
         enemy.CopyTemplate(template);
+        DressCharacter(enemy);
         go.SetActive(true);
         return enemy;
     }

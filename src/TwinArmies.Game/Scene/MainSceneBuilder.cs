@@ -1,6 +1,7 @@
 using TwinArmies.Engine.Core;
 using TwinArmies.Game.Battlefield;
 using TwinArmies.Game.Combat;
+using TwinArmies.Game.Combat.Rigs;
 using TwinArmies.Game.Content;
 using TwinArmies.Game.Core;
 using TwinArmies.Game.UI;
@@ -32,7 +33,10 @@ public static class MainSceneBuilder
 
         gameManager.saveManager = AddManager<SaveManager>(world, root, "SaveManager");
         gameManager.levelManager = AddManager<LevelManager>(world, root, "LevelManager");
+        RigSceneSetup.Build(root, services.Content);
         MarchSceneSetup.Build(gameManager, root, MarchContentLoader.Load(services.Content));
+        gameManager.cameraManager = CameraManager.Create(root);
+        gameManager.soundManager = SoundManager.Create(root, services.Content);
         BattleSceneSetup.Build(gameManager, root);
 
         // The real interface, unless the host or a test brought its own prompt side.
