@@ -34,7 +34,7 @@ public static class MainSceneBuilder
         gameManager.saveManager = AddManager<SaveManager>(world, root, "SaveManager");
         gameManager.levelManager = AddManager<LevelManager>(world, root, "LevelManager");
         RigSceneSetup.Build(root, services.Content);
-        MarchSceneSetup.Build(gameManager, root, MarchContentLoader.Load(services.Content));
+        var entities = MarchSceneSetup.Build(gameManager, root, MarchContentLoader.Load(services.Content));
         gameManager.cameraManager = CameraManager.Create(root);
         gameManager.soundManager = SoundManager.Create(root, services.Content);
         BattleSceneSetup.Build(gameManager, root);
@@ -46,6 +46,9 @@ public static class MainSceneBuilder
             HudBuilder.Build(ui, gameManager, services.Content);
             gameManager.WireBattleInterface();
         }
+
+        // After the interface, so a click the interface takes never reaches a pickup.
+        FieldSceneSetup.Build(gameManager, root, entities);
 
         root.SetActive(true);
         return gameManager;
