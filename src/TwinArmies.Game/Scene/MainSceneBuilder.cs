@@ -38,6 +38,7 @@ public static class MainSceneBuilder
         gameManager.cameraManager = CameraManager.Create(root);
         gameManager.soundManager = SoundManager.Create(root, services.Content);
         BattleSceneSetup.Build(gameManager, root);
+        BackgroundManagerSetup.Build(gameManager, root, services.Content);
 
         // The real interface, unless the host or a test brought its own prompt side.
         if (services.NotificationPresenter == null)
