@@ -21,6 +21,21 @@ public static class DesktopHost
 
     public static int Run(HostOptions options, SceneBuilder buildScene, Action<TwinArmiesGame>? attach = null)
     {
+        // A bad script is a bad command line: said before anything is locked, logged or opened.
+        InputScript? script = null;
+        if (options.InputFile is { } inputFile)
+        {
+            try
+            {
+                script = InputScript.Load(inputFile);
+            }
+            catch (Exception ex) when (ex is FormatException or IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine(ex is FormatException ? ex.Message : $"--input: cannot read {inputFile}: {ex.Message}");
+                return ExitCodes.BadCommandLine;
+            }
+        }
+
         var clock = new SystemClock();
         var settings = DesktopSettings.Load(AppContext.BaseDirectory);
         var dataDir = DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
@@ -42,7 +57,7 @@ public static class DesktopHost
         log.LogInformation("Twin Armies starting; data folder {DataDir}, log {LogFile}.", dataDir, logFile);
         try
         {
-            return RunGame(options, settings, dataDir, clock, logs, log, buildScene, attach);
+            return RunGame(options, settings, dataDir, clock, logs, log, buildScene, attach, script);
         }
         catch (Exception ex)
         {
@@ -52,7 +67,7 @@ public static class DesktopHost
         }
     }
 
-    private static int RunGame(HostOptions options, DesktopSettings settings, string dataDir, IClock clock, ILoggerFactory logs, ILogger log, SceneBuilder buildScene, Action<TwinArmiesGame>? attach)
+    private static int RunGame(HostOptions options, DesktopSettings settings, string dataDir, IClock clock, ILoggerFactory logs, ILogger log, SceneBuilder buildScene, Action<TwinArmiesGame>? attach, InputScript? script)
     {
         using var store = TryOpenSave(Path.Combine(dataDir, SaveFileName), clock, logs, log);
         using var profile = store == null ? null : TryOpenSave(Path.Combine(dataDir, ProfileFileName), clock, logs, log);
@@ -64,7 +79,7 @@ public static class DesktopHost
         using var shutdown = new ShutdownSignals();
         var seed = options.Seed ?? Environment.TickCount;
         var content = DirectoryContentSource.Locate();
-        var host = new HostContext(options, settings, store, profile, logs, content, new SystemLinkOpener(logs.CreateLogger("Links")), clock, seed, shutdown, buildScene);
+        var host = new HostContext(options, settings, store, profile, logs, content, new SystemLinkOpener(logs.CreateLogger("Links")), clock, seed, shutdown, buildScene) { Script = script };
         // SDL falls back to an invisible offscreen driver when it cannot reach the display; a
         // windowed run must fail instead of running unseen, so it names the real drivers only.
         var driver = options.Offscreen ? "offscreen" : OperatingSystem.IsLinux() ? "x11,wayland" : null;

@@ -1,4 +1,5 @@
 using Microsoft.Extensions.Logging;
+using TwinArmies.Desktop.Input;
 using TwinArmies.Desktop.Storage;
 using TwinArmies.Engine.Services;
 
@@ -16,4 +17,8 @@ public sealed record HostContext(
     IClock Clock,
     int Seed,
     ShutdownSignals Shutdown,
-    SceneBuilder BuildScene);
+    SceneBuilder BuildScene)
+{
+    /// <summary>Scripted input to play, read before the window opens; null plays the real mouse.</summary>
+    public InputScript? Script { get; init; }
+}

@@ -101,7 +101,12 @@ public sealed partial class TwinArmiesGame : Microsoft.Xna.Framework.Game
         CreateAudioBackend(ref backend);
         audio = backend;
         world.AddService(backend);
-        input = new DesktopInput(Window, world.Input);
+        input = new DesktopInput(Window, world.Input, host.Script);
+        if (host.Script is { } script)
+        {
+            logger.LogInformation("Playing {Count} scripted input events up to frame {Frame}; the mouse is ignored.", script.Events.Count, script.LastFrame);
+        }
+
         input.KeyPressed += key =>
         {
             if (key == Keys.F11 && !host.Options.Offscreen)
@@ -131,7 +136,7 @@ public sealed partial class TwinArmiesGame : Microsoft.Xna.Framework.Game
             return;
         }
 
-        input?.BeforeFrame();
+        input?.BeforeFrame(Frames + 1);
         if (resizePending)
         {
             ApplyResize();
