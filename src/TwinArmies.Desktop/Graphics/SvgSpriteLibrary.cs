@@ -48,26 +48,51 @@ public sealed class SvgSpriteLibrary : ISpriteSource, ISpritePalettes, ISpriteSl
     public int PageCount => atlas.PageCount;
 
     /// <summary>Reads, rasterises and packs every sprite. A broken file is reported and left out; the rest load.</summary>
-    public static SvgSpriteLibrary Load(IContentSource content, GraphicsDevice device, float scale, float pixelsPerUnit, ILogger logger)
+    public static SvgSpriteLibrary Load(IContentSource content, GraphicsDevice device, float scale, float pixelsPerUnit, ILogger logger) =>
+        Load(Prepare(content, scale, logger), device, pixelsPerUnit, logger);
+
+    /// <summary>Packs sprites prepared earlier (on any thread) into textures. Graphics thread only.</summary>
+    public static SvgSpriteLibrary Load(PreparedSprites prepared, GraphicsDevice device, float pixelsPerUnit, ILogger logger)
     {
+        var library = new SvgSpriteLibrary(prepared.Files, device, pixelsPerUnit, logger);
+        library.Pack(prepared);
+        return library;
+    }
+
+    /// <summary>
+    /// Reads and rasterises every sprite for <paramref name="scale"/>, in parallel; needs no graphics
+    /// device, so it may run while the window opens. Broken files are reported and left out.
+    /// </summary>
+    public static PreparedSprites Prepare(IContentSource content, float scale, ILogger logger)
+    {
+        var watch = Stopwatch.StartNew();
         var paths = content.List(SvgFolder, ".svg");
         var read = new ConcurrentBag<SvgSpriteFile>();
+        var images = new ConcurrentBag<(SvgSpriteFile File, RasterImage Image)>();
+
+        // Reading and drawing in one pass keeps every core busy until the last file is done.
         Parallel.ForEach(paths, path =>
         {
             var name = path[(SvgFolder.Length + 1)..^4];
+            SvgSpriteFile file;
             try
             {
-                read.Add(SvgSpriteFile.Parse(name, content.ReadText(path)));
+                file = SvgSpriteFile.Parse(name, content.ReadText(path));
             }
             catch (Exception ex) when (ex is FormatException or System.Xml.XmlException or IOException)
             {
                 logger.LogError("Sprite {Path} was left out: {Reason}", path, ex.Message);
+                return;
+            }
+
+            read.Add(file);
+            if (RasterisedUpFront(file) && TryRasterize(file, scale, logger) is { } image)
+            {
+                images.Add((file, image));
             }
         });
 
-        var library = new SvgSpriteLibrary(read.ToDictionary(f => f.Name, StringComparer.Ordinal), device, pixelsPerUnit, logger);
-        library.Rasterize(scale);
-        return library;
+        return new PreparedSprites(read.ToDictionary(f => f.Name, StringComparer.Ordinal), [.. images], scale, watch.Elapsed);
     }
 
     /// <summary>
@@ -81,45 +106,58 @@ public sealed class SvgSpriteLibrary : ISpriteSource, ISpritePalettes, ISpriteSl
             return false;
         }
 
-        Rasterize(scale);
-        return true;
-    }
-
-    private void Rasterize(float scale)
-    {
         var watch = Stopwatch.StartNew();
-        var bases = files.Values.Where(f => !f.Name.Contains('@', StringComparison.Ordinal) && !IsLarge(f)).ToList();
         var images = new ConcurrentBag<(SvgSpriteFile File, RasterImage Image)>();
-        Parallel.ForEach(bases, file =>
+        Parallel.ForEach(files.Values.Where(RasterisedUpFront).ToList(), file =>
         {
-            try
+            if (TryRasterize(file, scale, logger) is { } image)
             {
-                images.Add((file, SvgRasterizer.Rasterize(file.Name, file.Svg, file.Size, FitScale(file, scale))));
-            }
-            catch (FormatException ex)
-            {
-                logger.LogError("Sprite {Sprite} could not be drawn: {Reason}", file.Name, ex.Message);
+                images.Add((file, image));
             }
         });
 
+        Pack(new PreparedSprites(files, [.. images], scale, watch.Elapsed));
+        return true;
+    }
+
+    // Recoloured looks and large backdrops wait for their first draw.
+    private static bool RasterisedUpFront(SvgSpriteFile file) => !file.Name.Contains('@', StringComparison.Ordinal) && !IsLarge(file);
+
+    private static RasterImage? TryRasterize(SvgSpriteFile file, float scale, ILogger logger)
+    {
+        try
+        {
+            return SvgRasterizer.Rasterize(file.Name, file.Svg, file.Size, FitScale(file, scale));
+        }
+        catch (FormatException ex)
+        {
+            logger.LogError("Sprite {Sprite} could not be drawn: {Reason}", file.Name, ex.Message);
+            return null;
+        }
+    }
+
+    private void Pack(PreparedSprites prepared)
+    {
+        var watch = Stopwatch.StartNew();
         var fresh = new TextureAtlas(device);
 
         // Tallest first packs shelves tightly; the name breaks ties so runs are repeatable.
-        foreach (var (file, image) in images.OrderByDescending(p => p.Image.Height).ThenBy(p => p.File.Name, StringComparer.Ordinal))
+        foreach (var (file, image) in prepared.Images.OrderByDescending(p => p.Image.Height).ThenBy(p => p.File.Name, StringComparer.Ordinal))
         {
-            fresh.Add(file.Name, image, FitScale(file, scale));
+            fresh.Add(file.Name, image, FitScale(file, prepared.Scale));
         }
 
         // Recoloured looks are drawn again on their next use, at the new scale.
         atlas.Dispose();
         atlas = fresh;
-        RasterScale = scale;
+        RasterScale = prepared.Scale;
         if (logger.IsEnabled(LogLevel.Information))
         {
             logger.LogInformation(
-                "Rasterised {Count} sprites at {Scale:0.###}x into {Pages} atlas pages in {Ms} ms.",
-                images.Count,
-                scale,
+                "Rasterised {Count} sprites at {Scale:0.###}x in {RasterMs:0} ms, packed into {Pages} atlas pages in {PackMs} ms.",
+                prepared.Images.Count,
+                prepared.Scale,
+                prepared.Took.TotalMilliseconds,
                 atlas.PageCount,
                 watch.ElapsedMilliseconds);
         }

@@ -1,5 +1,6 @@
 using Microsoft.Extensions.Logging;
 using Microsoft.Xna.Framework.Graphics;
+using TwinArmies.Desktop.Graphics;
 using TwinArmies.Desktop.Input;
 using TwinArmies.Desktop.Logging;
 using TwinArmies.Desktop.Services;
@@ -69,6 +70,11 @@ public static class DesktopHost
 
     private static int RunGame(HostOptions options, DesktopSettings settings, string dataDir, IClock clock, ILoggerFactory logs, ILogger log, SceneBuilder buildScene, Action<TwinArmiesGame>? attach, InputScript? script)
     {
+        // The art is the longest part of start-up and needs no window: draw it while the rest opens.
+        var content = DirectoryContentSource.Locate();
+        var spriteLog = logs.CreateLogger("Sprites");
+        var spriteScale = TwinArmiesGame.RasterScaleFor(options.Height ?? settings.WindowHeight, settings);
+        var sprites = Task.Run(() => SvgSpriteLibrary.Prepare(content, spriteScale, spriteLog));
         using var store = TryOpenSave(Path.Combine(dataDir, SaveFileName), clock, logs, log);
         using var profile = store == null ? null : TryOpenSave(Path.Combine(dataDir, ProfileFileName), clock, logs, log);
         if (store == null || profile == null)
@@ -78,8 +84,7 @@ public static class DesktopHost
 
         using var shutdown = new ShutdownSignals();
         var seed = options.Seed ?? Environment.TickCount;
-        var content = DirectoryContentSource.Locate();
-        var host = new HostContext(options, settings, store, profile, logs, content, new SystemLinkOpener(logs.CreateLogger("Links")), clock, seed, shutdown, buildScene) { Script = script };
+        var host = new HostContext(options, settings, store, profile, logs, content, new SystemLinkOpener(logs.CreateLogger("Links")), clock, seed, shutdown, buildScene) { Script = script, Sprites = sprites };
         // SDL falls back to an invisible offscreen driver when it cannot reach the display; a
         // windowed run must fail instead of running unseen, so it names the real drivers only.
         var driver = options.Offscreen ? "offscreen" : OperatingSystem.IsLinux() ? "x11,wayland" : null;

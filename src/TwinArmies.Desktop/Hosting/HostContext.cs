@@ -1,4 +1,5 @@
 using Microsoft.Extensions.Logging;
+using TwinArmies.Desktop.Graphics;
 using TwinArmies.Desktop.Input;
 using TwinArmies.Desktop.Storage;
 using TwinArmies.Engine.Services;
@@ -21,4 +22,7 @@ public sealed record HostContext(
 {
     /// <summary>Scripted input to play, read before the window opens; null plays the real mouse.</summary>
     public InputScript? Script { get; init; }
+
+    /// <summary>Sprites being rasterised while the window opens; null rasterises them when the graphics are ready.</summary>
+    public Task<PreparedSprites>? Sprites { get; init; }
 }
