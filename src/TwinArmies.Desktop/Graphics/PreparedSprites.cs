@@ -8,4 +8,11 @@ public sealed record PreparedSprites(
     Dictionary<string, SvgSpriteFile> Files,
     IReadOnlyList<(SvgSpriteFile File, RasterImage Image)> Images,
     float Scale,
-    TimeSpan Took);
+    TimeSpan Took)
+{
+    /// <summary>True when the pixels came from the disk cache rather than from drawing the SVG.</summary>
+    public bool FromCache { get; init; }
+
+    /// <summary>The cache being written after a miss; awaited at quit so a short run still leaves it whole.</summary>
+    public Task Saving { get; init; } = Task.CompletedTask;
+}

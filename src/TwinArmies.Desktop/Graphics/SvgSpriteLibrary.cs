@@ -49,7 +49,7 @@ public sealed class SvgSpriteLibrary : ISpriteSource, ISpritePalettes, ISpriteSl
 
     /// <summary>Reads, rasterises and packs every sprite. A broken file is reported and left out; the rest load.</summary>
     public static SvgSpriteLibrary Load(IContentSource content, GraphicsDevice device, float scale, float pixelsPerUnit, ILogger logger) =>
-        Load(Prepare(content, scale, logger), device, pixelsPerUnit, logger);
+        Load(Prepare(content, scale, logger, cache: null), device, pixelsPerUnit, logger);
 
     /// <summary>Packs sprites prepared earlier (on any thread) into textures. Graphics thread only.</summary>
     public static SvgSpriteLibrary Load(PreparedSprites prepared, GraphicsDevice device, float pixelsPerUnit, ILogger logger)
@@ -61,38 +61,69 @@ public sealed class SvgSpriteLibrary : ISpriteSource, ISpritePalettes, ISpriteSl
 
     /// <summary>
     /// Reads and rasterises every sprite for <paramref name="scale"/>, in parallel; needs no graphics
-    /// device, so it may run while the window opens. Broken files are reported and left out.
+    /// device, so it may run while the window opens. Broken files are reported and left out. With a
+    /// <paramref name="cache"/>, unchanged art at the same scale is read back instead of drawn, and
+    /// a miss is written there in the background.
     /// </summary>
-    public static PreparedSprites Prepare(IContentSource content, float scale, ILogger logger)
+    public static PreparedSprites Prepare(IContentSource content, float scale, ILogger logger, SpriteCache? cache)
     {
         var watch = Stopwatch.StartNew();
         var paths = content.List(SvgFolder, ".svg");
         var read = new ConcurrentBag<SvgSpriteFile>();
-        var images = new ConcurrentBag<(SvgSpriteFile File, RasterImage Image)>();
-
-        // Reading and drawing in one pass keeps every core busy until the last file is done.
         Parallel.ForEach(paths, path =>
         {
             var name = path[(SvgFolder.Length + 1)..^4];
-            SvgSpriteFile file;
             try
             {
-                file = SvgSpriteFile.Parse(name, content.ReadText(path));
+                read.Add(SvgSpriteFile.Parse(name, content.ReadText(path)));
             }
             catch (Exception ex) when (ex is FormatException or System.Xml.XmlException or IOException)
             {
                 logger.LogError("Sprite {Path} was left out: {Reason}", path, ex.Message);
-                return;
             }
+        });
 
-            read.Add(file);
-            if (RasterisedUpFront(file) && TryRasterize(file, scale, logger) is { } image)
+        var files = read.ToDictionary(f => f.Name, StringComparer.Ordinal);
+        var upFront = files.Values.Where(RasterisedUpFront).ToList();
+        if (cache == null)
+        {
+            return new PreparedSprites(files, RasterizeAll(upFront, scale, logger), scale, watch.Elapsed);
+        }
+
+        var key = SpriteCache.KeyOf(upFront, scale);
+        var expected = upFront.ToDictionary(f => f.Name, f => RasterSize(f, scale), StringComparer.Ordinal);
+        if (cache.TryRead(key, expected) is { } cached)
+        {
+            return new PreparedSprites(files, [.. upFront.Select(f => (f, cached[f.Name]))], scale, watch.Elapsed) { FromCache = true };
+        }
+
+        var images = RasterizeAll(upFront, scale, logger);
+
+        // A sprite that failed to draw is missing from the set, so the key would not match it next time anyway.
+        var saving = images.Count == upFront.Count
+            ? Task.Run(() => cache.Write(key, [.. images.Select(p => (p.File.Name, p.Image))]))
+            : Task.CompletedTask;
+        return new PreparedSprites(files, images, scale, watch.Elapsed) { Saving = saving };
+    }
+
+    private static List<(SvgSpriteFile File, RasterImage Image)> RasterizeAll(IReadOnlyList<SvgSpriteFile> files, float scale, ILogger logger)
+    {
+        var images = new ConcurrentBag<(SvgSpriteFile File, RasterImage Image)>();
+        Parallel.ForEach(files, file =>
+        {
+            if (TryRasterize(file, scale, logger) is { } image)
             {
                 images.Add((file, image));
             }
         });
 
-        return new PreparedSprites(read.ToDictionary(f => f.Name, StringComparer.Ordinal), [.. images], scale, watch.Elapsed);
+        return [.. images];
+    }
+
+    private static (int Width, int Height) RasterSize(SvgSpriteFile file, float scale)
+    {
+        var fit = FitScale(file, scale);
+        return (Math.Max(1, (int)MathF.Ceiling(file.Size.X * fit)), Math.Max(1, (int)MathF.Ceiling(file.Size.Y * fit)));
     }
 
     /// <summary>
@@ -107,16 +138,8 @@ public sealed class SvgSpriteLibrary : ISpriteSource, ISpritePalettes, ISpriteSl
         }
 
         var watch = Stopwatch.StartNew();
-        var images = new ConcurrentBag<(SvgSpriteFile File, RasterImage Image)>();
-        Parallel.ForEach(files.Values.Where(RasterisedUpFront).ToList(), file =>
-        {
-            if (TryRasterize(file, scale, logger) is { } image)
-            {
-                images.Add((file, image));
-            }
-        });
-
-        Pack(new PreparedSprites(files, [.. images], scale, watch.Elapsed));
+        var images = RasterizeAll([.. files.Values.Where(RasterisedUpFront)], scale, logger);
+        Pack(new PreparedSprites(files, images, scale, watch.Elapsed));
         return true;
     }
 
@@ -154,7 +177,8 @@ public sealed class SvgSpriteLibrary : ISpriteSource, ISpritePalettes, ISpriteSl
         if (logger.IsEnabled(LogLevel.Information))
         {
             logger.LogInformation(
-                "Rasterised {Count} sprites at {Scale:0.###}x in {RasterMs:0} ms, packed into {Pages} atlas pages in {PackMs} ms.",
+                "{How} {Count} sprites at {Scale:0.###}x in {RasterMs:0} ms, packed into {Pages} atlas pages in {PackMs} ms.",
+                prepared.FromCache ? "Read back" : "Rasterised",
                 prepared.Images.Count,
                 prepared.Scale,
                 prepared.Took.TotalMilliseconds,

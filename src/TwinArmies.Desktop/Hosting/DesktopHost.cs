@@ -20,6 +20,9 @@ public static class DesktopHost
     /// <summary>The local games-service profile (leaderboards, achievements), kept beside the save.</summary>
     public const string ProfileFileName = "profile.db";
 
+    /// <summary>Regenerable files (rasterised art); safe to delete at any time the game is closed.</summary>
+    public const string CacheFolderName = "cache";
+
     public static int Run(HostOptions options, SceneBuilder buildScene, Action<TwinArmiesGame>? attach = null)
     {
         // A bad script is a bad command line: said before anything is locked, logged or opened.
@@ -74,7 +77,8 @@ public static class DesktopHost
         var content = DirectoryContentSource.Locate();
         var spriteLog = logs.CreateLogger("Sprites");
         var spriteScale = TwinArmiesGame.RasterScaleFor(options.Height ?? settings.WindowHeight, settings);
-        var sprites = Task.Run(() => SvgSpriteLibrary.Prepare(content, spriteScale, spriteLog));
+        var spriteCache = new SpriteCache(Path.Combine(dataDir, CacheFolderName), spriteLog);
+        var sprites = Task.Run(() => SvgSpriteLibrary.Prepare(content, spriteScale, spriteLog, spriteCache));
         using var store = TryOpenSave(Path.Combine(dataDir, SaveFileName), clock, logs, log);
         using var profile = store == null ? null : TryOpenSave(Path.Combine(dataDir, ProfileFileName), clock, logs, log);
         if (store == null || profile == null)
@@ -110,9 +114,19 @@ public static class DesktopHost
             // Whatever happened above, what the player did so far reaches the disk.
             store.Flush();
             profile.Flush();
+            FinishSpriteCache(sprites, log);
         }
 
         return ExitCodes.Ok;
+    }
+
+    // A run shorter than the cache's writing still leaves it whole for the next start.
+    private static void FinishSpriteCache(Task<PreparedSprites> sprites, ILogger log)
+    {
+        if (sprites.IsCompletedSuccessfully && !sprites.Result.Saving.Wait(TimeSpan.FromSeconds(10)))
+        {
+            log.LogWarning("The sprite cache was still being written at quit; the next start draws the art again.");
+        }
     }
 
     private static SqliteKeyValueStore? TryOpenSave(string path, IClock clock, ILoggerFactory logs, ILogger log)
