@@ -85,6 +85,9 @@ public partial class LevelManager
         StartCoroutine(ClosingRoutine());
     }
 
+    /// <summary>The scenery's screen transition, for the army swap as for travel.</summary>
+    public void PlayScreenTransition() => PlayTransition();
+
     /// <summary>Prestige: the battle is over and forgotten, and the active army stands at home.</summary>
     public void ResetBattle()
     {

@@ -55,7 +55,7 @@ public sealed partial class GameManager
     {
         swapping = true;
         ShowHudForSwap();
-        PlaySwapTransition();
+        levelManager.PlayScreenTransition();
         yield return new WaitForSeconds(SwapHalfSeconds);
 
         if (paid)
@@ -93,7 +93,4 @@ public sealed partial class GameManager
 
     // The HUD comes to the front.
     partial void ShowHudForSwap();
-
-    // The scenery's screen transition.
-    partial void PlaySwapTransition();
 }

@@ -54,6 +54,38 @@ public class BattlePromptTests
     }
 
     [Fact]
+    public void ALostBossFightOpensTheDefeatPromptOnceTheArmyIsBackOnTheRoad()
+    {
+        var t = new HudGame(s => s.SetString("GoodDistance", "97"));
+        t.Game.levelManager.movement = false;
+        while (t.Entities.GetFirstActiveEnemy() is { } front && !front.IsBoss())
+        {
+            t.Seconds(0.8);
+            front.DamageEntity(1e12, false);
+        }
+
+        t.Game.levelManager.movement = true;
+        Assert.True(t.Runner.StepUntil(t.Game.IsInBossFightMode, 1200));
+        t.Seconds(33);
+        Assert.Equal((t.UI.confirmUI, NotificationType.BeatenByBoss), (t.UI.activeUI, t.Confirm.NotificationType));
+    }
+
+    [Fact]
+    public void GoldEarnedOfflineIsAnnouncedByTheDialog()
+    {
+        var t = new HudGame(s =>
+        {
+            s.SetString("GoodDistance", "50");
+            s.SetInt("GoodAdventurerUnlocked", 1);
+            s.SetInt("GoodAdventurerLevel", 400);
+            s.SetString("GoodOfflineTime", StoredMoment.Format(new Engine.Services.FakeClock().Now.AddHours(-1)));
+        });
+        t.Runner.Step();
+        Assert.Equal((t.UI.confirmUI, NotificationType.OfflineGold), (t.UI.activeUI, t.Confirm.NotificationType));
+        Assert.Equal(t.Game.lastOfflineGoldAmount, t.Confirm.storedValue);
+    }
+
+    [Fact]
     public void TheBossTimerShowsTheFightsSecondsLeft()
     {
         var t = new HudGame();
