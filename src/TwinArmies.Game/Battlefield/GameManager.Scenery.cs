@@ -2,11 +2,9 @@ using TwinArmies.Game.Battlefield;
 
 namespace TwinArmies.Game.Core;
 
-/// <summary>The scenery's managers, set by the scene builder, and the transition that covers an army swap.</summary>
+/// <summary>The scenery's managers, set by the scene builder, (the swap's transition goes through the places' own transition hook).</summary>
 public sealed partial class GameManager
 {
     public BackgroundManager backgroundManager = null!;
     public Transitioner transitioner = null!;
-
-    partial void PlaySwapTransition() => transitioner.Play();
 }
