@@ -156,7 +156,7 @@ public static partial class CoreUIBuilder
         hud.itemUI = EmptyTabBuilder.Build(content, "Items", "Potions and relics to buy and drink for your army.");
         hud.achievementsUI = EmptyTabBuilder.Build(content, "Goals", "Deeds worth remembering, each with a prize to claim.");
         hud.cheatUI = EmptyTabBuilder.Build(content, "Hermit", "The hermit's odd little tricks, for those who find him.");
-        hud.battleUI = EmptyTabBuilder.Build(content, "Battle", "Good against evil: the two armies meet on this field.");
+        hud.battleUI = BattleTabBuilder.Build(content, looks);
         hud.mineClaimUI = EmptyTabBuilder.Build(content, "Mine", "Gold dug from the pit, waiting to be claimed.");
         hud.prestigeUI = EmptyTabBuilder.Build(content, "Prestige", "Start both roads again, stronger for every battle won.");
         hud.shopUI = EmptyTabBuilder.Build(content, "Shop", "The merchant's wares of the day.");
