@@ -37,8 +37,9 @@ public static class MainSceneBuilder
         var entities = MarchSceneSetup.Build(gameManager, root, MarchContentLoader.Load(services.Content));
         gameManager.cameraManager = CameraManager.Create(root);
         gameManager.soundManager = SoundManager.Create(root, services.Content);
-        BattleSceneSetup.Build(gameManager, root);
-        BackgroundManagerSetup.Build(gameManager, root, services.Content);
+        var scenery = SceneryContentLoader.Load(services.Content);
+        BattleSceneSetup.Build(gameManager, root, services.Content, scenery);
+        BackgroundManagerSetup.Build(gameManager, root, services.Content, scenery);
 
         // The real interface, unless the host or a test brought its own prompt side.
         if (services.NotificationPresenter == null)
