@@ -148,8 +148,11 @@ public sealed class MonoGameGraphics : IGraphics, ISpriteRegionGraphics, IDispos
             return Vector2.Zero;
         }
 
-        var m = fonts.Get(size).MeasureString(text);
-        return new Vector2(m.X, m.Y);
+        // The height is the font's line, not the glyphs' extent: text is drawn from the top of its
+        // line, so every piece of a line then shares one baseline and lines keep an even pitch.
+        var font = fonts.Get(size);
+        var m = font.MeasureString(text);
+        return new Vector2(m.X, font.LineHeight);
     }
 
     public void PushClip(RectangleF rect)

@@ -48,8 +48,26 @@ public sealed class SvgSpriteLibrary : ISpriteSource, ISpritePalettes, ISpriteSl
     public int PageCount => atlas.PageCount;
 
     /// <summary>Reads, rasterises and packs every sprite. A broken file is reported and left out; the rest load.</summary>
-    public static SvgSpriteLibrary Load(IContentSource content, GraphicsDevice device, float scale, float pixelsPerUnit, ILogger logger)
+    public static SvgSpriteLibrary Load(IContentSource content, GraphicsDevice device, float scale, float pixelsPerUnit, ILogger logger) =>
+        Load(Prepare(content, scale, logger, cache: null), device, pixelsPerUnit, logger);
+
+    /// <summary>Packs sprites prepared earlier (on any thread) into textures. Graphics thread only.</summary>
+    public static SvgSpriteLibrary Load(PreparedSprites prepared, GraphicsDevice device, float pixelsPerUnit, ILogger logger)
     {
+        var library = new SvgSpriteLibrary(prepared.Files, device, pixelsPerUnit, logger);
+        library.Pack(prepared);
+        return library;
+    }
+
+    /// <summary>
+    /// Reads and rasterises every sprite for <paramref name="scale"/>, in parallel; needs no graphics
+    /// device, so it may run while the window opens. Broken files are reported and left out. With a
+    /// <paramref name="cache"/>, unchanged art at the same scale is read back instead of drawn, and
+    /// a miss is written there in the background.
+    /// </summary>
+    public static PreparedSprites Prepare(IContentSource content, float scale, ILogger logger, SpriteCache? cache)
+    {
+        var watch = Stopwatch.StartNew();
         var paths = content.List(SvgFolder, ".svg");
         var read = new ConcurrentBag<SvgSpriteFile>();
         Parallel.ForEach(paths, path =>
@@ -65,9 +83,47 @@ public sealed class SvgSpriteLibrary : ISpriteSource, ISpritePalettes, ISpriteSl
             }
         });
 
-        var library = new SvgSpriteLibrary(read.ToDictionary(f => f.Name, StringComparer.Ordinal), device, pixelsPerUnit, logger);
-        library.Rasterize(scale);
-        return library;
+        var files = read.ToDictionary(f => f.Name, StringComparer.Ordinal);
+        var upFront = files.Values.Where(RasterisedUpFront).ToList();
+        if (cache == null)
+        {
+            return new PreparedSprites(files, RasterizeAll(upFront, scale, logger), scale, watch.Elapsed);
+        }
+
+        var key = SpriteCache.KeyOf(upFront, scale);
+        var expected = upFront.ToDictionary(f => f.Name, f => RasterSize(f, scale), StringComparer.Ordinal);
+        if (cache.TryRead(key, expected) is { } cached)
+        {
+            return new PreparedSprites(files, [.. upFront.Select(f => (f, cached[f.Name]))], scale, watch.Elapsed) { FromCache = true };
+        }
+
+        var images = RasterizeAll(upFront, scale, logger);
+
+        // A sprite that failed to draw is missing from the set, so the key would not match it next time anyway.
+        var saving = images.Count == upFront.Count
+            ? Task.Run(() => cache.Write(key, [.. images.Select(p => (p.File.Name, p.Image))]))
+            : Task.CompletedTask;
+        return new PreparedSprites(files, images, scale, watch.Elapsed) { Saving = saving };
+    }
+
+    private static List<(SvgSpriteFile File, RasterImage Image)> RasterizeAll(IReadOnlyList<SvgSpriteFile> files, float scale, ILogger logger)
+    {
+        var images = new ConcurrentBag<(SvgSpriteFile File, RasterImage Image)>();
+        Parallel.ForEach(files, file =>
+        {
+            if (TryRasterize(file, scale, logger) is { } image)
+            {
+                images.Add((file, image));
+            }
+        });
+
+        return [.. images];
+    }
+
+    private static (int Width, int Height) RasterSize(SvgSpriteFile file, float scale)
+    {
+        var fit = FitScale(file, scale);
+        return (Math.Max(1, (int)MathF.Ceiling(file.Size.X * fit)), Math.Max(1, (int)MathF.Ceiling(file.Size.Y * fit)));
     }
 
     /// <summary>
@@ -81,45 +137,51 @@ public sealed class SvgSpriteLibrary : ISpriteSource, ISpritePalettes, ISpriteSl
             return false;
         }
 
-        Rasterize(scale);
+        var watch = Stopwatch.StartNew();
+        var images = RasterizeAll([.. files.Values.Where(RasterisedUpFront)], scale, logger);
+        Pack(new PreparedSprites(files, images, scale, watch.Elapsed));
         return true;
     }
 
-    private void Rasterize(float scale)
+    // Recoloured looks and large backdrops wait for their first draw.
+    private static bool RasterisedUpFront(SvgSpriteFile file) => !file.Name.Contains('@', StringComparison.Ordinal) && !IsLarge(file);
+
+    private static RasterImage? TryRasterize(SvgSpriteFile file, float scale, ILogger logger)
+    {
+        try
+        {
+            return SvgRasterizer.Rasterize(file.Name, file.Svg, file.Size, FitScale(file, scale));
+        }
+        catch (FormatException ex)
+        {
+            logger.LogError("Sprite {Sprite} could not be drawn: {Reason}", file.Name, ex.Message);
+            return null;
+        }
+    }
+
+    private void Pack(PreparedSprites prepared)
     {
         var watch = Stopwatch.StartNew();
-        var bases = files.Values.Where(f => !f.Name.Contains('@', StringComparison.Ordinal) && !IsLarge(f)).ToList();
-        var images = new ConcurrentBag<(SvgSpriteFile File, RasterImage Image)>();
-        Parallel.ForEach(bases, file =>
-        {
-            try
-            {
-                images.Add((file, SvgRasterizer.Rasterize(file.Name, file.Svg, file.Size, FitScale(file, scale))));
-            }
-            catch (FormatException ex)
-            {
-                logger.LogError("Sprite {Sprite} could not be drawn: {Reason}", file.Name, ex.Message);
-            }
-        });
-
         var fresh = new TextureAtlas(device);
 
         // Tallest first packs shelves tightly; the name breaks ties so runs are repeatable.
-        foreach (var (file, image) in images.OrderByDescending(p => p.Image.Height).ThenBy(p => p.File.Name, StringComparer.Ordinal))
+        foreach (var (file, image) in prepared.Images.OrderByDescending(p => p.Image.Height).ThenBy(p => p.File.Name, StringComparer.Ordinal))
         {
-            fresh.Add(file.Name, image, FitScale(file, scale));
+            fresh.Add(file.Name, image, FitScale(file, prepared.Scale));
         }
 
         // Recoloured looks are drawn again on their next use, at the new scale.
         atlas.Dispose();
         atlas = fresh;
-        RasterScale = scale;
+        RasterScale = prepared.Scale;
         if (logger.IsEnabled(LogLevel.Information))
         {
             logger.LogInformation(
-                "Rasterised {Count} sprites at {Scale:0.###}x into {Pages} atlas pages in {Ms} ms.",
-                images.Count,
-                scale,
+                "{How} {Count} sprites at {Scale:0.###}x in {RasterMs:0} ms, packed into {Pages} atlas pages in {PackMs} ms.",
+                prepared.FromCache ? "Read back" : "Rasterised",
+                prepared.Images.Count,
+                prepared.Scale,
+                prepared.Took.TotalMilliseconds,
                 atlas.PageCount,
                 watch.ElapsedMilliseconds);
         }

@@ -16,6 +16,7 @@ public static class CommandLine
           --size WxH          window or offscreen size in pixels (default 450x800)
           --offscreen         draw into an offscreen target; needs no display
           --seed N            seed of the random source
+          --input FILE        play scripted input, e.g. "frame 30 click 225 700" (see the README)
           --help              show this text
         """;
 
@@ -43,7 +44,7 @@ public static class CommandLine
                 case "--help" or "-h" when inline == null:
                     options = options with { Help = true };
                     continue;
-                case "--data-dir" or "--frames" or "--screenshot" or "--size" or "--seed":
+                case "--data-dir" or "--frames" or "--screenshot" or "--size" or "--seed" or "--input":
                     break;
                 default:
                     error = $"Unknown option '{args[i]}'.";
@@ -79,6 +80,8 @@ public static class CommandLine
         {
             case "--data-dir" when value.Trim().Length > 0:
                 return options with { DataDir = value };
+            case "--input" when value.Trim().Length > 0:
+                return options with { InputFile = value };
             case "--screenshot" when value.Trim().Length > 0:
                 return options with { Screenshot = value };
             case "--frames" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0:

@@ -1,5 +1,6 @@
 using Microsoft.Extensions.Logging;
 using Microsoft.Xna.Framework.Graphics;
+using TwinArmies.Desktop.Graphics;
 using TwinArmies.Desktop.Input;
 using TwinArmies.Desktop.Logging;
 using TwinArmies.Desktop.Services;
@@ -19,8 +20,26 @@ public static class DesktopHost
     /// <summary>The local games-service profile (leaderboards, achievements), kept beside the save.</summary>
     public const string ProfileFileName = "profile.db";
 
+    /// <summary>Regenerable files (rasterised art); safe to delete at any time the game is closed.</summary>
+    public const string CacheFolderName = "cache";
+
     public static int Run(HostOptions options, SceneBuilder buildScene, Action<TwinArmiesGame>? attach = null)
     {
+        // A bad script is a bad command line: said before anything is locked, logged or opened.
+        InputScript? script = null;
+        if (options.InputFile is { } inputFile)
+        {
+            try
+            {
+                script = InputScript.Load(inputFile);
+            }
+            catch (Exception ex) when (ex is FormatException or IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine(ex is FormatException ? ex.Message : $"--input: cannot read {inputFile}: {ex.Message}");
+                return ExitCodes.BadCommandLine;
+            }
+        }
+
         var clock = new SystemClock();
         var settings = DesktopSettings.Load(AppContext.BaseDirectory);
         var dataDir = DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
@@ -42,7 +61,7 @@ public static class DesktopHost
         log.LogInformation("Twin Armies starting; data folder {DataDir}, log {LogFile}.", dataDir, logFile);
         try
         {
-            return RunGame(options, settings, dataDir, clock, logs, log, buildScene, attach);
+            return RunGame(options, settings, dataDir, clock, logs, log, buildScene, attach, script);
         }
         catch (Exception ex)
         {
@@ -52,8 +71,14 @@ public static class DesktopHost
         }
     }
 
-    private static int RunGame(HostOptions options, DesktopSettings settings, string dataDir, IClock clock, ILoggerFactory logs, ILogger log, SceneBuilder buildScene, Action<TwinArmiesGame>? attach)
+    private static int RunGame(HostOptions options, DesktopSettings settings, string dataDir, IClock clock, ILoggerFactory logs, ILogger log, SceneBuilder buildScene, Action<TwinArmiesGame>? attach, InputScript? script)
     {
+        // The art is the longest part of start-up and needs no window: draw it while the rest opens.
+        var content = DirectoryContentSource.Locate();
+        var spriteLog = logs.CreateLogger("Sprites");
+        var spriteScale = TwinArmiesGame.RasterScaleFor(options.Height ?? settings.WindowHeight, settings);
+        var spriteCache = new SpriteCache(Path.Combine(dataDir, CacheFolderName), spriteLog);
+        var sprites = Task.Run(() => SvgSpriteLibrary.Prepare(content, spriteScale, spriteLog, spriteCache));
         using var store = TryOpenSave(Path.Combine(dataDir, SaveFileName), clock, logs, log);
         using var profile = store == null ? null : TryOpenSave(Path.Combine(dataDir, ProfileFileName), clock, logs, log);
         if (store == null || profile == null)
@@ -63,8 +88,7 @@ public static class DesktopHost
 
         using var shutdown = new ShutdownSignals();
         var seed = options.Seed ?? Environment.TickCount;
-        var content = DirectoryContentSource.Locate();
-        var host = new HostContext(options, settings, store, profile, logs, content, new SystemLinkOpener(logs.CreateLogger("Links")), clock, seed, shutdown, buildScene);
+        var host = new HostContext(options, settings, store, profile, logs, content, new SystemLinkOpener(logs.CreateLogger("Links")), clock, seed, shutdown, buildScene) { Script = script, Sprites = sprites };
         // SDL falls back to an invisible offscreen driver when it cannot reach the display; a
         // windowed run must fail instead of running unseen, so it names the real drivers only.
         var driver = options.Offscreen ? "offscreen" : OperatingSystem.IsLinux() ? "x11,wayland" : null;
@@ -90,9 +114,19 @@ public static class DesktopHost
             // Whatever happened above, what the player did so far reaches the disk.
             store.Flush();
             profile.Flush();
+            FinishSpriteCache(sprites, log);
         }
 
         return ExitCodes.Ok;
+    }
+
+    // A run shorter than the cache's writing still leaves it whole for the next start.
+    private static void FinishSpriteCache(Task<PreparedSprites> sprites, ILogger log)
+    {
+        if (sprites.IsCompletedSuccessfully && !sprites.Result.Saving.Wait(TimeSpan.FromSeconds(10)))
+        {
+            log.LogWarning("The sprite cache was still being written at quit; the next start draws the art again.");
+        }
     }
 
     private static SqliteKeyValueStore? TryOpenSave(string path, IClock clock, ILoggerFactory logs, ILogger log)

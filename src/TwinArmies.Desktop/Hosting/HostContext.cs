@@ -1,4 +1,6 @@
 using Microsoft.Extensions.Logging;
+using TwinArmies.Desktop.Graphics;
+using TwinArmies.Desktop.Input;
 using TwinArmies.Desktop.Storage;
 using TwinArmies.Engine.Services;
 
@@ -16,4 +18,11 @@ public sealed record HostContext(
     IClock Clock,
     int Seed,
     ShutdownSignals Shutdown,
-    SceneBuilder BuildScene);
+    SceneBuilder BuildScene)
+{
+    /// <summary>Scripted input to play, read before the window opens; null plays the real mouse.</summary>
+    public InputScript? Script { get; init; }
+
+    /// <summary>Sprites being rasterised while the window opens; null rasterises them when the graphics are ready.</summary>
+    public Task<PreparedSprites>? Sprites { get; init; }
+}

@@ -20,5 +20,8 @@ public sealed record HostOptions
 
     public int? Seed { get; init; }
 
+    /// <summary>A script of input events to play instead of the mouse (see <see cref="Input.InputScript"/>).</summary>
+    public string? InputFile { get; init; }
+
     public bool Help { get; init; }
 }

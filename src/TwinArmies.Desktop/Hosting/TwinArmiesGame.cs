@@ -83,7 +83,12 @@ public sealed partial class TwinArmiesGame : Microsoft.Xna.Framework.Game
         var width = device.PreferredBackBufferWidth;
         var height = device.PreferredBackBufferHeight;
         fonts = new FontLibrary(host.Content.ReadBytes(FontLibrary.DefaultFont));
-        sprites = SvgSpriteLibrary.Load(host.Content, GraphicsDevice, RasterScale(height), host.Settings.PixelsPerUnit, host.Logs.CreateLogger("Sprites"));
+        var spriteLog = host.Logs.CreateLogger("Sprites");
+        var prepared = host.Sprites?.GetAwaiter().GetResult();
+        sprites = prepared != null
+            ? SvgSpriteLibrary.Load(prepared, GraphicsDevice, host.Settings.PixelsPerUnit, spriteLog)
+            : SvgSpriteLibrary.Load(host.Content, GraphicsDevice, RasterScale(height), host.Settings.PixelsPerUnit, spriteLog);
+        sprites.Rescale(RasterScale(height));
         graphics = new MonoGameGraphics(GraphicsDevice, sprites, fonts);
         blit = new SpriteBatch(GraphicsDevice);
         MakeTarget(width, height);
@@ -101,7 +106,12 @@ public sealed partial class TwinArmiesGame : Microsoft.Xna.Framework.Game
         CreateAudioBackend(ref backend);
         audio = backend;
         world.AddService(backend);
-        input = new DesktopInput(Window, world.Input);
+        input = new DesktopInput(Window, world.Input, host.Script);
+        if (host.Script is { } script)
+        {
+            logger.LogInformation("Playing {Count} scripted input events up to frame {Frame}; the mouse is ignored.", script.Events.Count, script.LastFrame);
+        }
+
         input.KeyPressed += key =>
         {
             if (key == Keys.F11 && !host.Options.Offscreen)
@@ -131,7 +141,7 @@ public sealed partial class TwinArmiesGame : Microsoft.Xna.Framework.Game
             return;
         }
 
-        input?.BeforeFrame();
+        input?.BeforeFrame(Frames + 1);
         if (resizePending)
         {
             ApplyResize();
@@ -215,7 +225,10 @@ public sealed partial class TwinArmiesGame : Microsoft.Xna.Framework.Game
         host.Options.Width ?? host.Settings.WindowWidth,
         host.Options.Height ?? host.Settings.WindowHeight);
 
-    private float RasterScale(int height) => Math.Clamp(height / host.Settings.ReferenceHeight, 0.25f, 4f);
+    /// <summary>Screen pixels per SVG pixel for a window <paramref name="height"/> pixels tall.</summary>
+    public static float RasterScaleFor(int height, DesktopSettings settings) => Math.Clamp(height / settings.ReferenceHeight, 0.25f, 4f);
+
+    private float RasterScale(int height) => RasterScaleFor(height, host.Settings);
 
     private void QuitWorld()
     {
@@ -235,6 +248,12 @@ public sealed partial class TwinArmiesGame : Microsoft.Xna.Framework.Game
         host.Store.Flush();
         host.Profile.Flush();
         logger.LogInformation("Quit after {Frames} frames; the save is flushed.", Frames);
+        using var self = Process.GetCurrentProcess();
+        logger.LogInformation(
+            "Memory at quit: working set {WorkingSet} MB, private {Private} MB, managed heap {Managed} MB.",
+            self.WorkingSet64 >> 20,
+            self.PrivateMemorySize64 >> 20,
+            GC.GetTotalMemory(false) >> 20);
     }
 
     // Resizes are applied between frames: changing the back buffer from inside the size event

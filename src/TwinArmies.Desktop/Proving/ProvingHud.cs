@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Microsoft.Extensions.Logging;
 using TwinArmies.Engine.Core;
 using TwinArmies.Engine.Input;
 using TwinArmies.Engine.Rendering;
@@ -73,9 +74,13 @@ public sealed class ProvingHud : Component
     private void Press()
     {
         Presses++;
+        var text = string.Create(CultureInfo.InvariantCulture, $"Tapped {Presses}x");
         if (label != null)
         {
-            label.Content = string.Create(CultureInfo.InvariantCulture, $"Tapped {Presses}x");
+            label.Content = text;
         }
+
+        // Scripted runs read this line to see that a click reached the button.
+        World.Logs.CreateLogger("Proving").LogInformation("Button: {Text}", text);
     }
 }

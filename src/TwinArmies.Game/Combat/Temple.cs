@@ -18,6 +18,10 @@ public sealed partial class Temple : GameClass
     public GameObject? curse2;
     public GameObject? curse3;
 
+    /// <summary>The place the temple stands in, and what it draws there (shown only while that place is).</summary>
+    public Battlefield.Location? location;
+    public GameObject? art;
+
     protected override void OnEnable()
     {
         UpdateTemple();
@@ -27,6 +31,9 @@ public sealed partial class Temple : GameClass
     protected override void OnDisable() => UnsubscribeResearchChanges(UpdateTemple);
 
     protected override void Start() => UpdateTemple();
+
+    // Both armies' temples share a spot of the field; only the one of the place shown is drawn.
+    protected override void LateUpdate() => art?.SetActive(location == null || GetLocation() == location);
 
     public void UpdateTemple()
     {

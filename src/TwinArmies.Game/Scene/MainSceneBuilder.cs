@@ -35,11 +35,11 @@ public static class MainSceneBuilder
         gameManager.levelManager = AddManager<LevelManager>(world, root, "LevelManager");
         RigSceneSetup.Build(root, services.Content);
         var entities = MarchSceneSetup.Build(gameManager, root, MarchContentLoader.Load(services.Content));
-        FieldSceneSetup.Build(gameManager, root, entities);
         gameManager.cameraManager = CameraManager.Create(root);
         gameManager.soundManager = SoundManager.Create(root, services.Content);
-        BattleSceneSetup.Build(gameManager, root);
-        BackgroundManagerSetup.Build(gameManager, root, services.Content);
+        var scenery = SceneryContentLoader.Load(services.Content);
+        BattleSceneSetup.Build(gameManager, root, services.Content, scenery);
+        BackgroundManagerSetup.Build(gameManager, root, services.Content, scenery);
 
         // The real interface, unless the host or a test brought its own prompt side.
         if (services.NotificationPresenter == null)
@@ -50,6 +50,9 @@ public static class MainSceneBuilder
             var sound = gameManager.soundManager;
             ui.buttonSound = _ => sound?.PlayButtonSound();
         }
+
+        // After the interface, so a click the interface takes never reaches a pickup.
+        FieldSceneSetup.Build(gameManager, root, entities);
 
         root.SetActive(true);
         return gameManager;

@@ -5,9 +5,16 @@ using static TwinArmies.Game.UI.UIParts;
 
 namespace TwinArmies.Game.UI;
 
-/// <summary>Lays out the battle tab: the two armies face to face, the battle button between them.</summary>
+/// <summary>
+/// Lays out the battle tab: the good army's card on the left and the evil army's on the right, as they
+/// face each other on the field, each in its own colours, and the "Battle!" button beneath them.
+/// </summary>
 public static class BattleTabBuilder
 {
+    public const string BattleCaption = "Battle!";
+    public static readonly Vector2 CardSize = new(324, 320);
+    public static readonly Vector2 ButtonSize = new(320, 100);
+
     public static BattleTab Build(RectTransform content, PortraitLooks looks)
     {
         var panel = UIFactory.CreateElement(content, "BattleTab");
@@ -16,35 +23,48 @@ public static class BattleTabBuilder
         tab.tabName = "Battle";
         tab.panel = panel.GameObject;
         tab.hideMovePanel = true;
-        (tab.evilIcon, tab.evilOutcome, tab.evilBonus, tab.evilReward) = Side(tab, panel, "Evil", -170, looks, UIStyle.Skull, EvilPortraitFrame);
-        (tab.goodIcon, tab.goodOutcome, tab.goodBonus, tab.goodReward) = Side(tab, panel, "Good", 170, looks, UIStyle.Heart, PortraitFrame);
-        var versus = LabelAt(panel, "Versus", Top, new Vector2(0, -120), new Vector2(80, 60), UIStyle.TitleSize, UIStyle.GoodText, wrap: false);
-        versus.Content = "VS";
-        tab.texts.Add(versus);
 
-        var button = ButtonAt(panel, "BattleButton", UIStyle.RedButton, Bottom, new Vector2(0, 60), new Vector2(300, 100));
-        ButtonLabel(button.RectTransform, "Battle!");
+        var good = Card(panel, false, looks);
+        (tab.goodOutcomeText, tab.goodIcon, tab.goodBonus, tab.goodReward) = good;
+        var evil = Card(panel, true, looks);
+        (tab.evilOutcomeText, tab.evilIcon, tab.evilBonus, tab.evilReward) = evil;
+
+        // Over the gap between the cards, so it reads as one face-off.
+        var versus = IconAt(panel, "Versus", UIStyle.Badge, Top, new Vector2(0, -150), new Vector2(72, 72));
+        HudLabel(versus.RectTransform, "VersusText", Centre, Vector2.Zero, new Vector2(60, 40), UIStyle.SmallSize).Content = "VS";
+
+        var button = ButtonAt(panel, "BattleButton", UIStyle.GreenButton, Bottom, new Vector2(0, 6 + (ButtonSize.Y / 2)), ButtonSize);
+        ((Image)button.TargetGraphic!).Type = ImageType.Sliced;
+        IconAt(button.RectTransform, "Sword", "icons/sword", new Vector2(0, 0.5f), new Vector2(52, 0), new Vector2(56, 56));
+        var caption = HudLabel(button.RectTransform, "Caption", Centre, new Vector2(24, 0), new Vector2(220, 60), UIStyle.TitleSize);
+        caption.Content = BattleCaption;
         button.Clicked.Subscribe(tab.PressBattle);
-        tab.battleButton = button;
+        Pulse(button.RectTransform);
+        tab.battleButton = button.GameObject;
+        tab.narration = HudLabel(panel, "Narration", Bottom, new Vector2(0, 6 + (ButtonSize.Y / 2)), new Vector2(640, ButtonSize.Y), UIStyle.BodySize);
+        tab.narration.GameObject.SetActive(false);
+
         panel.GameObject.SetActive(false);
         return tab;
     }
 
-    private static (UICharacterIcon, Text, Text, Text) Side(BattleTab tab, RectTransform panel, string name, float x, PortraitLooks looks, string currency, string frameSprite)
+    private static (Text Outcome, UICharacterIcon Icon, Text Bonus, Text Reward) Card(RectTransform panel, bool evil, PortraitLooks looks)
     {
-        var card = FrameAt(panel, name, UIStyle.GoodInset, Top, new Vector2(x, -150), new Vector2(300, 290));
+        var x = (evil ? 1 : -1) * ((CardSize.X / 2) + 4);
+        var card = FrameAt(panel, evil ? "EvilCard" : "GoodCard", evil ? UIStyle.EvilInset : UIStyle.GoodInset, Top, new Vector2(x, 0), CardSize, Top);
         card.RaycastTarget = false;
-        tab.insets.Add(card);
-        var c = card.RectTransform;
-        var frame = FrameAt(c, "Frame", frameSprite, Top, new Vector2(0, -78), new Vector2(130, 130));
+        var rect = card.RectTransform;
+        var text = UIStyle.TextOn(evil);
+
+        var outcome = LabelAt(rect, "Outcome", Top, new Vector2(0, -38), new Vector2(290, 56), UIStyle.TitleSize, UIStyle.AccentOn(evil), wrap: false);
+        var frame = FrameAt(rect, "Frame", evil ? "ui/portrait-frame-evil" : "ui/portrait-frame", Top, new Vector2(0, -140), new Vector2(136, 136));
         frame.RaycastTarget = false;
-        var icon = UICharacterIcon.Create(frame.RectTransform, "Leader", Centre, Vector2.Zero, new Vector2(110, 110), looks);
-        var outcome = LabelAt(c, "Outcome", Top, new Vector2(0, -170), new Vector2(280, 44), UIStyle.BodySize, UIStyle.GoodText, wrap: false);
-        var bonus = LabelAt(c, "Bonus", Top, new Vector2(0, -210), new Vector2(280, 34), UIStyle.SmallSize - 2, UIStyle.GoodAccent, wrap: false);
-        IconAt(c, "Currency", currency, Top, new Vector2(-50, -252), new Vector2(36, 36));
-        var reward = LabelAt(c, "Reward", Top, new Vector2(42, -252), new Vector2(140, 36), UIStyle.SmallSize, UIStyle.GoodText, HorizontalAlign.Left, wrap: false);
-        tab.texts.AddRange([outcome, reward]);
-        tab.accents.Add(bonus);
-        return (icon, outcome, bonus, reward);
+        var icon = UICharacterIcon.Create(frame.RectTransform, "Portrait", Centre, Vector2.Zero, new Vector2(112, 112), looks);
+        var bonus = LabelAt(rect, "Bonus", Top, new Vector2(0, -234), new Vector2(300, 36), UIStyle.SmallSize, UIStyle.AccentOn(evil), wrap: false);
+
+        // The boss points this side banks at the reset: skulls for evil, hearts for good.
+        IconAt(rect, "RewardIcon", evil ? UIStyle.Skull : UIStyle.Heart, Top, new Vector2(-50, -282), new Vector2(44, 44));
+        var reward = LabelAt(rect, "Reward", Top, new Vector2(50, -282), new Vector2(140, 44), UIStyle.BodySize, text, HorizontalAlign.Left, wrap: false);
+        return (outcome, icon, bonus, reward);
     }
 }

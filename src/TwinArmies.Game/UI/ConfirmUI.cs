@@ -17,6 +17,7 @@ public sealed partial class ConfirmUI : UIMaster
     public static readonly Vector2 LabelOverCost = new(125, -140);
     public static readonly Vector2 LabelWide = new(190, -170);
     public static readonly Vector2 LabelPlain = new(125, -170);
+    public const float HighlightEdge = 1f;
 
     // Core panel.
     public GameObject corePanel = null!;
@@ -135,8 +136,18 @@ public sealed partial class ConfirmUI : UIMaster
         ApplyArmyLook();
         ResetParts();
         Fill(notificationType);
+        EdgeHighlights(generalDesc);
+        EdgeHighlights(rankDesc);
         PlaceButtons();
         yesTick.GameObject.SetActive(confirm.Content.Length == 0);
+    }
+
+    // The prompts' highlight colours are bright: on a cream card they read only with the ink's edge.
+    private void EdgeHighlights(Text text)
+    {
+        var edged = !InVillainMode() && text.Content.Contains("<color=", StringComparison.Ordinal);
+        text.OutlineColor = UIStyle.Ink;
+        text.OutlineWidth = edged ? HighlightEdge : 0f;
     }
 
     private static string Heading(string text) => string.Concat("<size=25><color=#10CDFFFF>", text, "</color></size>");
@@ -213,6 +224,11 @@ public sealed partial class ConfirmUI : UIMaster
         confirmAnchor.AnchoredPosition = costPanel.GameObject.ActiveSelf ? LabelOverCost
             : shown >= 3 ? LabelWide
             : LabelPlain;
+
+        // Our third button stands above the pair, not beside Yes, so the wide label is drawn back
+        // over the middle of its button instead of running off its right edge.
+        var drift = confirmAnchor.AnchoredPosition.X - LabelPlain.X;
+        confirm.RectTransform.Stretch(-drift, 0, drift, 0);
     }
 
     private void SetFigure(RectTransform holder, string? look, Action<string?> record)

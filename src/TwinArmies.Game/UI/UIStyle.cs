@@ -65,6 +65,10 @@ public static class UIStyle
     public static readonly Color GoodAccent = Color.FromHex("#2f7d32");
     public static readonly Color EvilAccent = Color.FromHex("#ffcf4a");
 
+    /// <summary>A lost battle, on a good and on an evil card.</summary>
+    public static readonly Color GoodDefeat = Color.FromHex("#b3261e");
+    public static readonly Color EvilDefeat = Color.FromHex("#ff8a80");
+
     public static readonly Color Shade = new(0.08f, 0.05f, 0.12f, 0.6f);
     public static readonly Color BubbleText = Color.FromHex("#2b2233");
 

@@ -14,6 +14,7 @@ public class CommandLineTests
         { ["--size=450X800"], new HostOptions { Width = 450, Height = 800 } },
         { ["--seed", "-7", "--data-dir", "saves dir"], new HostOptions { Seed = -7, DataDir = "saves dir" } },
         { ["--help"], new HostOptions { Help = true } },
+        { ["--input", "clicks.txt"], new HostOptions { InputFile = "clicks.txt" } },
     };
 
     [Theory]
@@ -36,6 +37,7 @@ public class CommandLineTests
     [InlineData("--seed 1.5", "--seed wants")]
     [InlineData("--data-dir", "needs a value")]
     [InlineData("--screenshot=", "needs a value")]
+    [InlineData("--input", "needs a value")]
     [InlineData("--offscreen=yes", "Unknown option")]
     [InlineData("--fullscreen", "Unknown option")]
     [InlineData("extra", "Unknown option")]

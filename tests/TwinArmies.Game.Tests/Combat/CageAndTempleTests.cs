@@ -1,7 +1,9 @@
 using System.Numerics;
+using TwinArmies.Engine.Rendering;
 using TwinArmies.Engine.Storage;
 using TwinArmies.Game.Battlefield;
 using TwinArmies.Game.Combat;
+using TwinArmies.Game.Combat.Rigs;
 using TwinArmies.Game.Tests.Core;
 
 namespace TwinArmies.Game.Tests.Combat;
@@ -54,6 +56,59 @@ public class CageAndTempleTests
         Assert.False(premium.prisonerShown);
     }
 
+    [Fact]
+    public void TheCaptiveWearsTheHeldHerosLookBetweenTheBarsAndAnOpenCageStandsEmpty()
+    {
+        var t = new TestGame();
+        var (plain, premium) = AtTheGoodPrison(t);
+        var library = t.Runner.World.GetService<RigLibrary>()!;
+        foreach (var cage in new[] { plain, premium })
+        {
+            var template = library.GetTemplate(t.Runner.World, cage.prisonerLook)!;
+            Assert.True(cage.prisoner!.GameObject.ActiveInHierarchy);
+            Assert.NotEmpty(cage.prisoner.head!.Sprite);
+            Assert.Equal(
+                Enum.GetValues<RigPart>().Select(p => template.GetPart(p)?.Sprite),
+                Enum.GetValues<RigPart>().Select(p => cage.prisoner.GetPart(p)?.Sprite));
+            Assert.Equal((true, true, false), (cage.cageBack!.Enabled, cage.cageFront!.Enabled, cage.cageOpen!.Enabled));
+        }
+
+        t.Game.SetGems(EntityManager.PremiumGemCost);
+        t.Game.entityManager.PurchaseEntity();
+        t.Runner.Step();
+        Assert.False(premium.prisoner!.GameObject.ActiveSelf);
+        Assert.Equal((false, false, true), (premium.cageBack!.Enabled, premium.cageFront!.Enabled, premium.cageOpen!.Enabled));
+        Assert.Equal(0, t.Runner.World.HookErrorCount);
+    }
+
+    [Fact]
+    public void OnlyThePlaceShownDrawsItsCagesOrItsTemple()
+    {
+        var t = new TestGame();
+        AtTheGoodPrison(t);
+        var level = t.Game.levelManager;
+        Assert.Equal(
+            [(LocationID.GoodPrison, true), (LocationID.GoodPrison, true), (LocationID.EvilPrison, false), (LocationID.EvilPrison, false), (LocationID.GoodBarracks, false)],
+            Drawn(t));
+
+        level.SetLocation(level.FindLocationById(LocationID.GoodBarracks)!);
+        t.Runner.Step();
+        Assert.Equal([false, false, false, false, true], Drawn(t).Select(d => d.Item2));
+    }
+
+    [Fact]
+    public void TheTemplesStacksPileUpFromItsBaseWithTheMarkerOnTop()
+    {
+        var t = new TestGame();
+        var temple = t.Game.levelManager.FindLocationById(LocationID.GoodBarracks)!.GameObject.GetComponentInChildren<Temple>()!;
+        Temple.PositionStack(temple.stack2, temple.curse2, 4);
+        var x = temple.stack2[0].Transform.LocalPosition.X;
+        Assert.Equal(Enumerable.Range(0, 10).Select(j => new Vector3(x, j * 0.5f, 0)), temple.stack2.Select(s => s.Transform.LocalPosition));
+        Assert.Equal(new Vector3(x, 2, 0), temple.curse2!.Transform.LocalPosition);
+        Assert.All(temple.stack1.Concat(temple.stack2).Concat(temple.stack3), s => Assert.NotEmpty(s.GetComponent<SpriteRenderer>()!.Sprite));
+        Assert.Equal(3, new[] { temple.stack1, temple.stack2, temple.stack3 }.Select(s => s[0].Transform.LocalPosition.X).Distinct().Count());
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(3)]
@@ -87,6 +142,21 @@ public class CageAndTempleTests
             var cages = level.FindLocationById(id)!.GameObject.GetComponentsInChildren<Cage>();
             Assert.Equal([false, true], cages.Select(c => c.purchasableCage).Order());
         }
+    }
+
+    // Whether each prison's cages and the good temple are drawn, prisons in build order.
+    private static List<(LocationID, bool)> Drawn(TestGame t)
+    {
+        var level = t.Game.levelManager;
+        var drawn = new List<(LocationID, bool)>();
+        foreach (var id in new[] { LocationID.GoodPrison, LocationID.EvilPrison })
+        {
+            drawn.AddRange(level.FindLocationById(id)!.GameObject.GetComponentsInChildren<Cage>().Select(c => (id, c.art!.ActiveInHierarchy)));
+        }
+
+        var temple = level.FindLocationById(LocationID.GoodBarracks)!.GameObject.GetComponentInChildren<Temple>()!;
+        drawn.Add((LocationID.GoodBarracks, temple.art!.ActiveInHierarchy));
+        return drawn;
     }
 
     // Shows the good prison, as a travel there does, and answers its plain and premium cages.

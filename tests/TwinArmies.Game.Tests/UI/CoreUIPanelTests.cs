@@ -247,12 +247,12 @@ public class CoreUIPanelTests
         t.Hud.SetToDefaultUI();
 
         var tab = Assert.IsType<BattleTab>(t.Hud.activeTab);
-        Assert.Equal("Victory", tab.evilOutcome!.Content);
-        Assert.Equal("Defeat", tab.goodOutcome!.Content);
+        Assert.Equal("Victory", tab.evilOutcomeText!.Content);
+        Assert.Equal("Defeat", tab.goodOutcomeText!.Content);
         Assert.Equal("", tab.goodBonus!.Content);
         Assert.Equal("+50", tab.goodReward!.Content);
 
-        tab.battleButton!.Click();
+        tab.battleButton!.GetComponent<TwinArmies.Engine.UI.Button>()!.Click();
 
         Assert.Equal(TwinArmies.Game.Core.NotificationType.Battle, t.Confirm.NotificationType);
         Assert.True(t.Confirm.IsShown);

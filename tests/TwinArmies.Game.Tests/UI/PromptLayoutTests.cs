@@ -47,6 +47,33 @@ public class PromptLayoutTests
         }
     }
 
+    [Theory]
+    [InlineData("swap", 0)]      // the paid swap above: three buttons
+    [InlineData("swap", 40)]     // Yes and No
+    [InlineData("offline", 0)]   // Yes and the doubling advert
+    [InlineData("hero", 0)]      // a price under the label
+    public void TheYesLabelIsDrawnOverTheMiddleOfItsButton(string prompt, int kills)
+    {
+        var t = new UiGame(save: s =>
+        {
+            s.SetInt("Gems", 987654);
+            s.SetInt("KillCount", kills);
+        });
+        t.Confirm.seams.IsRewardedVideoReady = () => true;
+        t.Store.SetInt("NewPlayerButton", 1);
+        Open(t, prompt);
+        t.Runner.Run(TimeSpan.FromSeconds(1));
+        var g = new MeasuringGraphics(720, 1280);
+
+        t.Runner.World.Draw(g);
+
+        var button = t.Confirm.yesButton.RectTransform.ScreenRect;
+        // The outline draws the label eight times around it; the last draw is the label itself.
+        var (_, _, label) = g.Texts.Last(x => x.Text == t.Confirm.confirm.Content);
+        Assert.True(label.X >= button.X && label.Right <= button.Right, $"the label at {label} leaves its button {button}");
+        Assert.InRange(label.X + (label.Width / 2), button.X + (button.Width / 2) - 2, button.X + (button.Width / 2) + 2);
+    }
+
     private static void Open(UiGame t, string prompt)
     {
         switch (prompt)

@@ -1,0 +1,18 @@
+namespace TwinArmies.Desktop.Graphics;
+
+/// <summary>
+/// Sprites read and rasterised off the main thread, waiting to be packed into textures (which
+/// only the graphics thread may do). Lets the host rasterise while the window and device open.
+/// </summary>
+public sealed record PreparedSprites(
+    Dictionary<string, SvgSpriteFile> Files,
+    IReadOnlyList<(SvgSpriteFile File, RasterImage Image)> Images,
+    float Scale,
+    TimeSpan Took)
+{
+    /// <summary>True when the pixels came from the disk cache rather than from drawing the SVG.</summary>
+    public bool FromCache { get; init; }
+
+    /// <summary>The cache being written after a miss; awaited at quit so a short run still leaves it whole.</summary>
+    public Task Saving { get; init; } = Task.CompletedTask;
+}
