@@ -165,10 +165,10 @@ public sealed class SvgSpriteLibrary : ISpriteSource, ISpritePalettes, ISpriteSl
         var fresh = new TextureAtlas(device);
 
         // Tallest first packs shelves tightly; the name breaks ties so runs are repeatable.
-        foreach (var (file, image) in prepared.Images.OrderByDescending(p => p.Image.Height).ThenBy(p => p.File.Name, StringComparer.Ordinal))
-        {
-            fresh.Add(file.Name, image, FitScale(file, prepared.Scale));
-        }
+        fresh.AddRange(prepared.Images
+            .OrderByDescending(p => p.Image.Height)
+            .ThenBy(p => p.File.Name, StringComparer.Ordinal)
+            .Select(p => (p.File.Name, p.Image, FitScale(p.File, prepared.Scale))));
 
         // Recoloured looks are drawn again on their next use, at the new scale.
         atlas.Dispose();
@@ -177,12 +177,13 @@ public sealed class SvgSpriteLibrary : ISpriteSource, ISpritePalettes, ISpriteSl
         if (logger.IsEnabled(LogLevel.Information))
         {
             logger.LogInformation(
-                "{How} {Count} sprites at {Scale:0.###}x in {RasterMs:0} ms, packed into {Pages} atlas pages in {PackMs} ms.",
+                "{How} {Count} sprites at {Scale:0.###}x in {RasterMs:0} ms, packed into {Pages} atlas pages ({Megabytes:0.0} MB) in {PackMs} ms.",
                 prepared.FromCache ? "Read back" : "Rasterised",
                 prepared.Images.Count,
                 prepared.Scale,
                 prepared.Took.TotalMilliseconds,
                 atlas.PageCount,
+                atlas.TextureBytes / 1048576.0,
                 watch.ElapsedMilliseconds);
         }
     }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using Microsoft.Extensions.Logging;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -191,6 +192,14 @@ public sealed partial class TwinArmiesGame : Microsoft.Xna.Framework.Game
             var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
             logger.LogInformation("First frame drawn {Ms:0} ms after the process started.", sinceStart.TotalMilliseconds);
         }
+        else if (Frames == 2)
+        {
+            // Start-up leaves tens of megabytes of pixel and text buffers behind; hand them back to
+            // the system once, now, rather than carry them for the whole session.
+            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        }
+
         if (world.QuitRequested || (host.Options.Frames is { } limit && Frames >= limit))
         {
             Exit();
