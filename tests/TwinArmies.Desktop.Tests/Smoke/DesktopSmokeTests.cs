@@ -21,6 +21,9 @@ public sealed class DesktopSmokeTests : IDisposable
         var run = GameProcess.Run("--offscreen", "--frames", "60", "--screenshot", shot, "--size", $"{width}x{height}", "--data-dir", data, "--seed", "3");
 
         Assert.True(run.ExitCode == ExitCodes.Ok, run.Output + run.Error);
+
+        // With no sound card ALSA would fill the console with its own errors; the host quiets it.
+        Assert.DoesNotContain("ALSA lib", run.Error, StringComparison.Ordinal);
         using var image = SKBitmap.Decode(shot);
         Assert.Equal((width, height), (image.Width, image.Height));
 
