@@ -2,15 +2,19 @@ using Microsoft.Xna.Framework.Graphics;
 
 namespace TwinArmies.Desktop.Graphics;
 
-/// <summary>Texture pages holding rasterised sprites. Images are copied in as they are placed.</summary>
-public sealed class TextureAtlas(GraphicsDevice device, int pageSize = 2048) : IDisposable
+/// <summary>
+/// Texture pages holding rasterised sprites. The start-up set shares large pages; sprites that
+/// arrive one by one later (recoloured looks) fill smaller ones, so a handful of them does not
+/// hold a whole large page.
+/// </summary>
+public sealed class TextureAtlas(GraphicsDevice device, int pageSize = 2048, int laterPageSize = 1024) : IDisposable
 {
     /// <summary>Largest texture side every HiDef device takes; art is never rasterised larger.</summary>
     public const int MaxTextureSize = 4096;
 
     private const int Padding = 2;
 
-    private readonly ShelfPacker packer = new(pageSize, Padding);
+    private readonly ShelfPacker packer = new(laterPageSize, Padding);
     private readonly List<Texture2D> pages = [];
     private readonly List<Texture2D> packed = [];
     private readonly Dictionary<string, AtlasRegion> regions = new(StringComparer.Ordinal);
@@ -33,7 +37,7 @@ public sealed class TextureAtlas(GraphicsDevice device, int pageSize = 2048) : I
         var heights = new List<int>();
         foreach (var (name, image, scale) in sprites)
         {
-            if (!FitsPage(image))
+            if (!FitsPage(image, batch.PageSize))
             {
                 Add(name, image, scale);
                 continue;
@@ -68,7 +72,7 @@ public sealed class TextureAtlas(GraphicsDevice device, int pageSize = 2048) : I
     /// <summary>Adds (or replaces) a sprite's pixels, rasterised at <paramref name="scale"/> times its nominal size.</summary>
     public AtlasRegion Add(string name, RasterImage image, float scale)
     {
-        if (!FitsPage(image))
+        if (!FitsPage(image, packer.PageSize))
         {
             // Too big to share a page (wide backgrounds): it gets a texture of its own.
             var own = new Texture2D(device, image.Width, image.Height, false, SurfaceFormat.Color);
@@ -100,8 +104,8 @@ public sealed class TextureAtlas(GraphicsDevice device, int pageSize = 2048) : I
 
     private static int RoundUp(int value, int step) => (value + step - 1) / step * step;
 
-    private bool FitsPage(RasterImage image) =>
-        image.Width + (2 * Padding) <= packer.PageSize && image.Height + (2 * Padding) <= packer.PageSize;
+    private static bool FitsPage(RasterImage image, int size) =>
+        image.Width + (2 * Padding) <= size && image.Height + (2 * Padding) <= size;
 
     // Fresh pages start transparent, so padding around each sprite never bleeds. A band at a time:
     // a whole page of zeros would be a 16 MB array left for the collector.
