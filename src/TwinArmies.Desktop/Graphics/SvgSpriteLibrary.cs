@@ -94,6 +94,13 @@ public sealed class SvgSpriteLibrary : ISpriteSource, ISpritePalettes, ISpriteSl
         var expected = upFront.ToDictionary(f => f.Name, f => RasterSize(f, scale), StringComparer.Ordinal);
         if (cache.TryRead(key, expected) is { } cached)
         {
+            // Nothing was drawn, so the SVG code is still cold; warm it now, off the main thread,
+            // or the first recoloured look drawn in the first frame pays for it there.
+            if (upFront.Count > 0)
+            {
+                _ = Task.Run(() => TryRasterize(upFront[0], scale, logger));
+            }
+
             return new PreparedSprites(files, [.. upFront.Select(f => (f, cached[f.Name]))], scale, watch.Elapsed) { FromCache = true };
         }
 
