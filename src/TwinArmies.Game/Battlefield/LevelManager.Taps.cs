@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using TwinArmies.Engine.Routines;
 using TwinArmies.Game.Core;
 
@@ -7,7 +6,8 @@ namespace TwinArmies.Game.Battlefield;
 
 /// <summary>
 /// Tap counting and the power-mode flags that damage reads. Fast tapping switches on double damage for
-/// a while; sustained fast tapping with the triple-damage bonus upgrades it to triple.
+/// a while; sustained fast tapping with the triple-damage bonus upgrades it to triple. The bought
+/// modes and the pickups live in the other files of this partial class.
 /// </summary>
 public partial class LevelManager
 {
@@ -39,18 +39,6 @@ public partial class LevelManager
     public void EnterDoubleMode() => RefreshModeText();
 
     public void ExitDoubleMode() => RefreshModeText();
-
-    /// <summary>
-    /// A gold drop on the road. Until coins fly, the gold is credited at once to the army it was dropped
-    /// for, exactly as a coin collected on the spot would credit it.
-    /// </summary>
-    public void InstantiateCoin(Vector3 position, double value) => GetGameManager().AddGold(value, InVillainMode());
-
-    /// <summary>A boss-point drop, credited at once like <see cref="InstantiateCoin"/>.</summary>
-    public void InstantiateBossPoint(Vector3 position, int value) => GetGameManager().AddUnearnedBossPoints(value, InVillainMode());
-
-    /// <summary>A gem drop, credited at once like <see cref="InstantiateCoin"/>.</summary>
-    public void InstantiateGem(Vector3 position, int value) => GetGameManager().AddGems(value);
 
     private void StartTapRateRoutine() => StartCoroutine(TapRateRoutine());
 

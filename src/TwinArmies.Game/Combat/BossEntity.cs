@@ -50,6 +50,7 @@ public sealed class BossEntity : EnemyEntity
         }
 
         arrived = true;
+        GetEntityManager().FinishConversation();
         if (bossConversation.Length == 0)
         {
             BossStart();
@@ -75,6 +76,8 @@ public sealed class BossEntity : EnemyEntity
 
     public override void OnDead()
     {
+        var em = GetEntityManager();
+        em.ShowBossKillLocation(linkedLocation);
         if (linkedLocation != null && !linkedLocation.IsLocationUnlocked())
         {
             linkedLocation.UnlockLocation();
@@ -87,6 +90,12 @@ public sealed class BossEntity : EnemyEntity
             GetEntityManager().FlashTravelButton();
         }
 
-        GetEntityManager().ReportBossKill();
+        // The boss marker has moved on: a story boss ahead ends whatever is still being said.
+        if (em.HasOwnBossLook(em.GetNextBossDistance()))
+        {
+            em.FinishConversation();
+        }
+
+        em.ReportBossKill();
     }
 }

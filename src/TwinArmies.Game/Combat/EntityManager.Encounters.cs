@@ -37,7 +37,7 @@ public sealed partial class EntityManager
         var nextBoss = GetNextBossDistance();
         if (nextBoss - d <= EncounterReach)
         {
-            GetSaveManager().SaveData(GameManager.BossModeKey, 1);
+            GetGameManager().SetBossMode();
             AddBoss(new Vector3(mirror * 2 * (nextBoss - d), 0, 0), nextBoss);
             RefreshHudModeText();
             return true;

@@ -213,6 +213,7 @@ public sealed partial class EntityManager
     {
         var go = CreateInactive(template.GetType().Name, position);
         var enemy = go.AddComponent<T>();
+        EnemyHitArea.Add(go);
         enemy.CopyTemplate(template);
         go.SetActive(true);
         return enemy;

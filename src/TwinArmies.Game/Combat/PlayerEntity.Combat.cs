@@ -225,7 +225,9 @@ public sealed partial class PlayerEntity
 
     private void UpdateBattleCharge()
     {
-        if (fallen || !GetEntityManager().IsBattleCharging())
+        // The charge flag stays up for the whole battle; the run ends when the fighting starts.
+        var em = GetEntityManager();
+        if (fallen || !em.IsBattleCharging() || em.IsBattleBeingFought())
         {
             return;
         }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Microsoft.Extensions.Logging;
+using TwinArmies.Engine.Events;
 using TwinArmies.Engine.Routines;
 using TwinArmies.Engine.Storage;
 
@@ -12,6 +13,9 @@ namespace TwinArmies.Game.Core;
 public sealed class SaveManager : GameClass
 {
     public const float FlushSeconds = 15f;
+
+    /// <summary>Raised just before each timed flush, so writers can put fresh values into it.</summary>
+    public readonly Signal flushing = new();
 
     private readonly HashSet<string> reportedKeys = new(StringComparer.Ordinal);
     private ILogger? log;
@@ -72,6 +76,7 @@ public sealed class SaveManager : GameClass
         while (true)
         {
             yield return wait;
+            flushing.Raise();
             Store.Flush();
         }
     }

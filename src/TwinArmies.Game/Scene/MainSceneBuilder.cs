@@ -3,6 +3,7 @@ using TwinArmies.Game.Battlefield;
 using TwinArmies.Game.Combat;
 using TwinArmies.Game.Content;
 using TwinArmies.Game.Core;
+using TwinArmies.Game.UI;
 
 namespace TwinArmies.Game.Scene;
 
@@ -31,7 +32,17 @@ public static class MainSceneBuilder
 
         gameManager.saveManager = AddManager<SaveManager>(world, root, "SaveManager");
         gameManager.levelManager = AddManager<LevelManager>(world, root, "LevelManager");
-        MarchSceneSetup.Build(gameManager, root, MarchContentLoader.Load(services.Content));
+        var entities = MarchSceneSetup.Build(gameManager, root, MarchContentLoader.Load(services.Content));
+        FieldSceneSetup.Build(gameManager, root, entities);
+        BattleSceneSetup.Build(gameManager, root);
+
+        // The real interface, unless the host or a test brought its own prompt side.
+        if (services.NotificationPresenter == null)
+        {
+            var ui = InterfaceBuilder.Build(world, root, gameManager, services.Content);
+            HudBuilder.Build(ui, gameManager, services.Content);
+            gameManager.WireBattleInterface();
+        }
 
         root.SetActive(true);
         return gameManager;

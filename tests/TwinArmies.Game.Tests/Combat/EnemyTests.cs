@@ -35,6 +35,7 @@ public class EnemyTests
         var kills = f.Game.GetKillCount();
 
         front.DamageEntity(front.GetTempHealth(), false);
+        f.Seconds(Coin.AttractAfterSeconds + Coin.CollectAfterSeconds + 0.1);
 
         Assert.True(front.IsDead());
         Assert.Equal(gold, f.Game.GetGold(), 6);

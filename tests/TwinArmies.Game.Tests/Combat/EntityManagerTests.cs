@@ -144,6 +144,7 @@ public class EntityManagerTests
         Assert.True(f.Game.bossFight);
         var gold = f.Game.GetGold();
         boss.DamageEntity(boss.GetTempHealth(), false);
+        f.Seconds(Coin.AttractAfterSeconds + Coin.CollectAfterSeconds + 0.1);
 
         Assert.True(boss.IsDead());
         Assert.Equal(0, f.Test.Store.GetInt("BossMode"));
@@ -174,6 +175,7 @@ public class EntityManagerTests
 
         var pointsBefore = f.Game.GetUnearnedBossPoints();
         boss.DamageEntity(boss.GetTempHealth(), false);
+        f.Seconds(Coin.AttractAfterSeconds + Coin.CollectAfterSeconds + 0.1);
 
         var drop = Game.Combat.EnemyFormulas.BossPoints(lastBoss / 100, 0);
         Assert.Equal(bossPoints + drop, f.Game.GetUnearnedBossPoints() - pointsBefore);

@@ -112,6 +112,7 @@ public class HeroTests
         }
 
         Assert.InRange(taps, 2, 5);
+        f.Seconds(Coin.AttractAfterSeconds + Coin.CollectAfterSeconds + 0.1);
         Assert.Equal(1, f.Game.GetGold());
     }
 

@@ -33,7 +33,8 @@ public class StartupTests
         Assert.Equal(60, store.GetInt("Gems"));
         Assert.Equal(0, store.GetInt("music"));
         Assert.Equal(id, store.GetInt("CustomID"));
-        Assert.Equal(keys, store.Keys.Order());
+        // Reading the offline marks clears them, which writes their keys (empty) if they were missing.
+        Assert.Equal(keys.Union(["GoodOfflineTime", "OfflineTime"]).Order(), store.Keys.Order());
     }
 
     [Fact]

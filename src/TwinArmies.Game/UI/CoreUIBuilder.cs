@@ -1,0 +1,177 @@
+using System.Numerics;
+using TwinArmies.Engine.Rendering;
+using TwinArmies.Engine.UI;
+using static TwinArmies.Game.UI.HudParts;
+using static TwinArmies.Game.UI.UIParts;
+
+namespace TwinArmies.Game.UI;
+
+/// <summary>
+/// Lays out the main HUD on the 720 x 1280 reference: the top bar (currencies at the left, the row of
+/// swap, quest and shop slots at the right, distance and damage under them), the boss panel in its
+/// place during a boss fight, the mode banner and message line over the road, boosts and spells above
+/// the menu row, and the tab area in the lower part.
+/// </summary>
+public static partial class CoreUIBuilder
+{
+    public const float TopHeight = 200;
+    public const float TabHeight = 560;
+    public const float MenuHeight = 96;
+
+    /// <summary>The slot row is laid out in the wider design space of its positions, then scaled to our width.</summary>
+    public static readonly Vector2 SlotSpace = new(900, 1420);
+    public const float SlotScale = 720f / 900f;
+    public static readonly Vector2 SlotSize = new(92, 92);
+
+    public static CoreUI Build(RectTransform canvasRoot, PortraitLooks looks)
+    {
+        var holder = UIFactory.CreateElement(canvasRoot, "CoreUI");
+        holder.Stretch();
+        var hud = holder.GameObject.AddComponent<CoreUI>();
+        var panel = UIFactory.CreateElement(holder, "CorePanel");
+        panel.Stretch();
+        hud.mainPanel = panel.GameObject;
+        hud.expandable = Opening(panel);
+
+        BuildTop(hud, panel);
+        BuildBoss(hud, panel, looks);
+        BuildMiddle(hud, panel);
+        BuildBoostsAndSpells(hud, panel);
+        BuildMenu(hud, panel);
+        BuildTabArea(hud, panel, looks);
+        hud.mainPanel.SetActive(false);
+        return hud;
+    }
+
+    private static void BuildTop(CoreUI hud, RectTransform panel)
+    {
+        var top = PlaceAt(panel, "Top", Top, Vector2.Zero, new Vector2(720, TopHeight), Top);
+        hud.top = top.GameObject;
+        var bar = FrameAt(top, "Bar", "ui/hud-bar", Top, Vector2.Zero, new Vector2(720, 200), Top);
+        bar.RaycastTarget = false;
+
+        // Currencies: gold, then gems (once the merchant is known), then the army's boss points.
+        var column = PlaceAt(top, "Currencies", TopLeft, new Vector2(222, -62), Vector2.Zero);
+        var gold = Counter(column, "Gold", new Vector2(-105, 25), UIStyle.Coin, out var coinText);
+        hud.coinAmountText = coinText;
+        hud.goldExpandable = Pulse(gold);
+        var gems = Counter(column, "Gems", new Vector2(-105, -20), UIStyle.Gem, out var gemText);
+        hud.gemHolder = gems;
+        hud.gemAmountText = gemText;
+        hud.gemExpandable = Pulse(gems);
+        var points = Counter(column, "BossPoints", CoreUI.BossPointsAlone, null, out var pointText);
+        hud.bossPointholder = points;
+        hud.bossPointAmountText = pointText;
+        hud.bossPointExpandable = Pulse(points);
+        hud.skullDistanceHolder = IconAt(points, "Skull", UIStyle.Skull, new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(38, 38)).GameObject;
+        hud.heartDistanceHolder = IconAt(points, "Heart", UIStyle.Heart, new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(38, 38)).GameObject;
+
+        BuildSlots(hud, top);
+
+        var figures = PlaceAt(top, "Figures", Top, new Vector2(70, -106), new Vector2(340, 90), Top);
+        hud.distanceText = HudLabel(figures, "Distance", Top, Vector2.Zero, new Vector2(340, 48), 40);
+        hud.dpsText = HudLabel(figures, "DPS", Top, new Vector2(0, -46), new Vector2(340, 36), 28);
+        hud.dpsText.Color = UIStyle.EvilAccent;
+    }
+
+    private static RectTransform Counter(RectTransform column, string name, Vector2 position, string? icon, out Text amount)
+    {
+        var pill = FrameAt(column, name, "ui/pill", Centre, position, new Vector2(200, 42));
+        pill.RaycastTarget = false;
+        if (icon != null)
+        {
+            IconAt(pill.RectTransform, "Icon", icon, new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(38, 38));
+        }
+
+        amount = HudLabel(pill.RectTransform, "Amount", new Vector2(0, 0.5f), new Vector2(118, 0), new Vector2(148, 36), 28, HorizontalAlign.Left);
+        return pill.RectTransform;
+    }
+
+    private static void BuildSlots(CoreUI hud, RectTransform top)
+    {
+        // Positions in the slot space are those the HUD moves its slots to (see CoreUI.UpdateQuestPanel).
+        var space = PlaceAt(top, "Slots", Top, Vector2.Zero, SlotSpace, Top);
+        space.LocalScale = new Vector3(SlotScale, SlotScale, 1);
+
+        var swap = HudButton(space, "SwapArmy", UIStyle.RedButton, "icons/flag-evil", new Vector2(245, CoreUI.SwapY), () => hud.PressSwapArmy());
+        hud.swapArmy = swap.RectTransform;
+        hud.swapButton = (Image)swap.TargetGraphic!;
+        hud.swapButtonExpand = Pulse(swap.RectTransform);
+        var swapHolder = PlaceAt(swap.RectTransform, "SwapHolder", Bottom, new Vector2(0, -16), new Vector2(120, 34));
+        hud.swapHolder = swapHolder.GameObject;
+        hud.killCountTarget = HudLabel(swapHolder, "KillCount", Centre, Vector2.Zero, new Vector2(120, 34), 26);
+        var swapText = HudLabel(swap.RectTransform, "SwapText", Bottom, new Vector2(0, -16), new Vector2(120, 34), 26);
+        swapText.Content = "Swap!";
+        swapText.Color = UIStyle.EvilAccent;
+        hud.swapText = swapText.GameObject;
+
+        var quest = HudButton(space, "QuestPanel", UIStyle.GoldButton, null, new Vector2(345, CoreUI.QuestY), () => hud.PressQuestPanel());
+        hud.questPanel = quest.RectTransform;
+        hud.questIcon = UICharacterIcon.Create(quest.RectTransform, "QuestIcon", Centre, new Vector2(0, 6), new Vector2(70, 70), PortraitLooks.Empty);
+        IconAt(quest.RectTransform, "QuestMark", "icons/quest", TopRight, new Vector2(-6, -6), new Vector2(34, 34));
+        hud.questTarget = HudLabel(quest.RectTransform, "QuestTarget", Bottom, new Vector2(0, -16), new Vector2(120, 34), 26);
+
+        // The merchant is its own picture; hidden until the player knows about gems.
+        var mtx = PlaceAt(space, "MTXPanelButton", Centre, new Vector2(345, CoreUI.QuestY), SlotSize);
+        hud.mtxPanelButton = mtx;
+        var merchant = ButtonAt(mtx, "GemButton", UIStyle.Merchant, Centre, Vector2.Zero, SlotSize);
+        var merchantImage = (Image)merchant.TargetGraphic!;
+        merchantImage.Type = ImageType.Simple;
+        merchantImage.PreserveAspect = true;
+        merchant.Clicked.Subscribe(hud.PressMerchant);
+        hud.gemButton = merchantImage;
+        hud.gemButtonExpandable = Pulse(merchant.RectTransform);
+
+        var events = HudButton(space, "EventButtonAnchor", UIStyle.BlueButton, null, new Vector2(245, CoreUI.QuestY), () => hud.PressEventInAppTab());
+        hud.eventButtonAnchor = events.RectTransform;
+        hud.eventButton = IconAt(events.RectTransform, "EventButton", "icons/calendar", Centre, Vector2.Zero, new Vector2(62, 62));
+        hud.eventAmountText = HudLabel(events.RectTransform, "EventAmount", Bottom, new Vector2(0, -16), new Vector2(120, 34), 26);
+
+        var seasonal = HudButton(space, "SeasonalButton", UIStyle.GreenButton, UIStyle.SeasonalNote, new Vector2(245, CoreUI.QuestY), () => hud.PressSeasonalTab());
+        hud.seasonalButton = seasonal.GameObject;
+        hud.seasonalAmountText = HudLabel(seasonal.RectTransform, "SeasonalAmount", Bottom, new Vector2(0, -16), new Vector2(120, 34), 26);
+    }
+
+    private static Button HudButton(RectTransform space, string name, string backing, string? icon, Vector2 position, Action onClick)
+    {
+        var button = IconButton(space, name, backing, icon, Centre, position, SlotSize, onClick);
+        return button;
+    }
+
+    private static void BuildBoss(CoreUI hud, RectTransform panel, PortraitLooks looks)
+    {
+        var boss = FrameAt(panel, "Boss", UIStyle.EvilPanel, Top, new Vector2(0, -8), new Vector2(700, 190), Top);
+        boss.RaycastTarget = false;
+        hud.boss = boss.GameObject;
+        hud.bossExpandable = Opening(boss.RectTransform);
+        var frame = FrameAt(boss.RectTransform, "IconFrame", "ui/portrait-frame-evil", new Vector2(0, 0.5f), new Vector2(96, 0), new Vector2(150, 150));
+        frame.RaycastTarget = false;
+        hud.bossIcon = UICharacterIcon.Create(frame.RectTransform, "BossIcon", Centre, Vector2.Zero, new Vector2(120, 120), looks);
+        hud.bossName = HudLabel(boss.RectTransform, "BossName", TopLeft, new Vector2(430, -44), new Vector2(480, 50), 36);
+        var barFrame = FrameAt(boss.RectTransform, "HealthFrame", "ui/boss-bar-frame", TopLeft, new Vector2(430, -100), new Vector2(480, 48));
+        barFrame.RaycastTarget = false;
+        var fill = FrameAt(barFrame.RectTransform, "HealthFill", "ui/progress-fill-red", new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(432, 26), new Vector2(0, 0.5f));
+        fill.RaycastTarget = false;
+        var bar = barFrame.GameObject.AddComponent<ProgressBar>();
+        bar.progressBar = fill.RectTransform;
+        bar.barlength = 432;
+        hud.bossHealth = bar;
+        hud.bossTime = HudLabel(boss.RectTransform, "BossTime", TopLeft, new Vector2(430, -150), new Vector2(300, 44), 34);
+        boss.GameObject.SetActive(false);
+    }
+
+    private static void BuildMiddle(CoreUI hud, RectTransform panel)
+    {
+        var ribbon = FrameAt(panel, "ModeBanner", "ui/ribbon", Top, new Vector2(0, -262), new Vector2(460, 60), Top);
+        ribbon.RaycastTarget = false;
+        hud.mode = HudLabel(ribbon.RectTransform, "Mode", Centre, new Vector2(0, 2), new Vector2(400, 44), 32);
+        hud.modeRibbon = ribbon.GameObject;
+        ribbon.GameObject.SetActive(false);
+
+        var message = HudLabel(panel, "MainMessage", Top, new Vector2(0, -345), new Vector2(660, 90), 32);
+        message.Wrap = true;
+        message.Color = Color.FromHex("#fff4d6");
+        hud.mainMessage = message;
+        message.GameObject.SetActive(false);
+    }
+}

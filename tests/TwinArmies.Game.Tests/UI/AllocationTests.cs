@@ -1,0 +1,40 @@
+using TwinArmies.Game.Core;
+using TwinArmies.Game.UI;
+
+namespace TwinArmies.Game.Tests.UI;
+
+public class AllocationTests
+{
+    [Fact]
+    public void AnOpenPromptAndPulsingWidgetsAddNoAllocationsToAFrameOnceWarm()
+    {
+        // The core's own once-a-second saving allocates a little; the interface must add nothing to it.
+        var bare = Measure(new UiGame());
+
+        var t = new UiGame();
+        var rt = TwinArmies.Engine.UI.UIFactory.CreateElement(t.UI.canvas!.Root, "Pulse");
+        rt.GameObject.SetActive(false);
+        rt.GameObject.AddComponent<Expandable>().constantlyExpanding = true;
+        rt.GameObject.SetActive(true);
+        t.Game.messageManager!.RequestNewMessage("warming up");
+        t.UI.ShowNotification(NotificationType.RefreshPerks);
+
+        Assert.Equal(bare, Measure(t));
+    }
+
+    // The least of three runs: a per-frame allocation shows in every run, while a one-off runtime
+    // cache filled by a test on another thread may land in any single one.
+    private static long Measure(UiGame t)
+    {
+        t.Runner.Run(TimeSpan.FromSeconds(6));
+        var least = long.MaxValue;
+        for (var run = 0; run < 3; run++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            t.Runner.Step(120);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        return least;
+    }
+}
