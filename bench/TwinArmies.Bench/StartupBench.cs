@@ -70,6 +70,7 @@ internal static class StartupBench
         SceneLoader? loader = null;
         TwinArmiesGame? game = null;
         double? firstMain = null;
+        double buildFrame = 0, mainFrame = 0;
         var code = DesktopHost.Run(
             options,
             (world, host) => loader = SceneLoader.Begin(world, new GameServices
@@ -82,16 +83,21 @@ internal static class StartupBench
             {
                 game = g;
                 var built = false;
-                g.FrameTimed += _ =>
+                g.FrameTimed += took =>
                 {
                     // The main scene is built during a frame's updates; the frame after it is its first whole one.
                     if (built && firstMain == null)
                     {
+                        mainFrame = took.TotalMilliseconds;
                         firstMain = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
                         g.Exit();
                     }
 
-                    built |= loader?.MainScene != null;
+                    if (!built && loader?.MainScene != null)
+                    {
+                        built = true;
+                        buildFrame = took.TotalMilliseconds;
+                    }
                 };
             });
         if (code != 0 || firstMain == null)
@@ -101,7 +107,7 @@ internal static class StartupBench
         }
 
         using var self = Process.GetCurrentProcess();
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"main scene drawn after {firstMain:F0} ms; frames {game!.Frames}, working set {self.WorkingSet64 >> 20} MB"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"main scene drawn after {firstMain:F0} ms; frames {game!.Frames}, building frame {buildFrame:F0} ms, first main frame {mainFrame:F0} ms, working set {self.WorkingSet64 >> 20} MB"));
         return 0;
     }
 
