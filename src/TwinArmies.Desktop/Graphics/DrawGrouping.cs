@@ -12,16 +12,26 @@ public sealed class DrawGrouping
 
     private readonly List<int> next = [];
     private readonly List<Group> groups = [];
+    private object? lastKey;
 
     public int Count => next.Count;
 
     public int GroupCount => groups.Count;
+
+    /// <summary>Groups the same draws would have needed in the order given (for comparison).</summary>
+    public int RunsInOrder { get; private set; }
 
     /// <summary>Adds the next draw; returns its number.</summary>
     public int Add(object key, RectBounds bounds)
     {
         var index = next.Count;
         next.Add(-1);
+        if (!ReferenceEquals(key, lastKey))
+        {
+            RunsInOrder++;
+            lastKey = key;
+        }
+
         var stop = Math.Max(0, groups.Count - LookBack);
         for (var g = groups.Count - 1; g >= stop; g--)
         {
@@ -52,6 +62,8 @@ public sealed class DrawGrouping
     {
         next.Clear();
         groups.Clear();
+        RunsInOrder = 0;
+        lastKey = null;
     }
 
     private readonly record struct Group(object Key, int Head, int Tail, RectBounds Bounds);

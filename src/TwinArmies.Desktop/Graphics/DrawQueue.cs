@@ -19,6 +19,9 @@ public sealed class DrawQueue
     /// <summary>Texture switches the last flush needed (groups sent).</summary>
     public int LastGroups { get; private set; }
 
+    /// <summary>Texture switches the last flush would have needed in the order drawn.</summary>
+    public int LastRunsInOrder { get; private set; }
+
     public int Count => items.Count;
 
     public void Sprite(Texture2D texture, XnaVector2 position, XnaRectangle source, XnaColor color, float rotation, XnaVector2 origin, XnaVector2 scale, SpriteEffects effects)
@@ -51,6 +54,7 @@ public sealed class DrawQueue
         }
 
         LastGroups = grouping.GroupCount;
+        LastRunsInOrder = grouping.RunsInOrder;
         items.Clear();
         grouping.Clear();
     }

@@ -47,12 +47,16 @@ public sealed class MonoGameGraphics : IGraphics, ISpriteRegionGraphics, IDispos
     /// <summary>Texture groups sent since <see cref="Begin"/> (about the texture switches); the bench reads it.</summary>
     public int GroupsSent { get; private set; }
 
+    /// <summary>Texture groups the same draws would have needed in the order drawn; the bench compares.</summary>
+    public int GroupsInOrder { get; private set; }
+
     public void Begin(int width, int height)
     {
         Width = width;
         Height = height;
         SpritesDrawn = 0;
         GroupsSent = 0;
+        GroupsInOrder = 0;
         clips.Clear();
         StartBatch(null);
     }
@@ -63,6 +67,7 @@ public sealed class MonoGameGraphics : IGraphics, ISpriteRegionGraphics, IDispos
         {
             queue.Flush(batch);
             GroupsSent += queue.LastGroups;
+            GroupsInOrder += queue.LastRunsInOrder;
             batch.End();
             inBatch = false;
         }

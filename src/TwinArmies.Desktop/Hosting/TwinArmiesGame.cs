@@ -71,6 +71,9 @@ public sealed partial class TwinArmiesGame : Microsoft.Xna.Framework.Game
     /// <summary>Frames drawn so far.</summary>
     public int Frames { get; private set; }
 
+    /// <summary>The drawing backend, once the graphics are ready (benches read its counters).</summary>
+    public MonoGameGraphics? Graphics => graphics;
+
     public World World => world ?? throw new InvalidOperationException("The world is built when the graphics are ready.");
 
     /// <summary>Raised after each frame with the time the world's frame and its drawing took on this thread.</summary>
