@@ -28,6 +28,7 @@ public sealed class SvgSpriteLibrary : ISpriteSource, ISpritePalettes, ISpriteSl
     private readonly GraphicsDevice device;
     private readonly ILogger logger;
     private TextureAtlas atlas;
+    private SpriteCache? cache;
 
     private SvgSpriteLibrary(Dictionary<string, SvgSpriteFile> files, GraphicsDevice device, float pixelsPerUnit, ILogger logger)
     {
@@ -54,7 +55,7 @@ public sealed class SvgSpriteLibrary : ISpriteSource, ISpritePalettes, ISpriteSl
     /// <summary>Packs sprites prepared earlier (on any thread) into textures. Graphics thread only.</summary>
     public static SvgSpriteLibrary Load(PreparedSprites prepared, GraphicsDevice device, float pixelsPerUnit, ILogger logger)
     {
-        var library = new SvgSpriteLibrary(prepared.Files, device, pixelsPerUnit, logger);
+        var library = new SvgSpriteLibrary(prepared.Files, device, pixelsPerUnit, logger) { cache = prepared.Cache };
         library.Pack(prepared);
         return library;
     }
@@ -83,7 +84,11 @@ public sealed class SvgSpriteLibrary : ISpriteSource, ISpritePalettes, ISpriteSl
             }
         });
 
-        var files = read.ToDictionary(f => f.Name, StringComparer.Ordinal);
+        return DrawOrReadBack(read.ToDictionary(f => f.Name, StringComparer.Ordinal), scale, logger, cache, watch);
+    }
+
+    private static PreparedSprites DrawOrReadBack(Dictionary<string, SvgSpriteFile> files, float scale, ILogger logger, SpriteCache? cache, Stopwatch watch)
+    {
         var upFront = files.Values.Where(RasterisedUpFront).ToList();
         if (cache == null)
         {
@@ -101,16 +106,16 @@ public sealed class SvgSpriteLibrary : ISpriteSource, ISpritePalettes, ISpriteSl
                 _ = Task.Run(() => TryRasterize(upFront[0], scale, logger));
             }
 
-            return new PreparedSprites(files, [.. upFront.Select(f => (f, cached[f.Name]))], scale, watch.Elapsed) { FromCache = true };
+            return new PreparedSprites(files, [.. upFront.Select(f => (f, cached[f.Name]))], scale, watch.Elapsed) { FromCache = true, Cache = cache };
         }
 
         var images = RasterizeAll(upFront, scale, logger);
 
-        // A sprite that failed to draw is missing from the set, so the key would not match it next time anyway.
+        // A set with a sprite that failed to draw is not stored: reading it back would find one missing.
         var saving = images.Count == upFront.Count
             ? Task.Run(() => cache.Write(key, [.. images.Select(p => (p.File.Name, p.Image))]))
             : Task.CompletedTask;
-        return new PreparedSprites(files, images, scale, watch.Elapsed) { Saving = saving };
+        return new PreparedSprites(files, images, scale, watch.Elapsed) { Saving = saving, Cache = cache };
     }
 
     private static List<(SvgSpriteFile File, RasterImage Image)> RasterizeAll(IReadOnlyList<SvgSpriteFile> files, float scale, ILogger logger)
@@ -144,9 +149,8 @@ public sealed class SvgSpriteLibrary : ISpriteSource, ISpritePalettes, ISpriteSl
             return false;
         }
 
-        var watch = Stopwatch.StartNew();
-        var images = RasterizeAll([.. files.Values.Where(RasterisedUpFront)], scale, logger);
-        Pack(new PreparedSprites(files, images, scale, watch.Elapsed));
+        // A size seen before reads back from the cache; a new one is written there for next time.
+        Pack(DrawOrReadBack(files, scale, logger, cache, Stopwatch.StartNew()));
         return true;
     }
 
