@@ -49,6 +49,23 @@ public sealed class DesktopSmokeTests : IDisposable
     }
 
     [Fact]
+    public void A_later_start_reads_the_art_back_from_the_data_folder_and_a_new_size_draws_it()
+    {
+        var data = folder.File("data");
+        string[] Run(string size)
+        {
+            var run = GameProcess.Run("--offscreen", "--frames", "1", "--size", size, "--data-dir", data);
+            Assert.True(run.ExitCode == ExitCodes.Ok, run.Output + run.Error);
+            return run.Output.Split('\n').Where(l => l.Contains(" sprites at ", StringComparison.Ordinal)).ToArray();
+        }
+
+        Assert.Contains("Rasterised", Assert.Single(Run("450x800")), StringComparison.Ordinal);
+        Assert.Contains("Read back", Assert.Single(Run("450x800")), StringComparison.Ordinal);
+        Assert.Contains("Rasterised", Assert.Single(Run("900x1600")), StringComparison.Ordinal);
+        Assert.Equal(2, Directory.GetFiles(Path.Combine(data, DesktopHost.CacheFolderName), "*.cache").Length);
+    }
+
+    [Fact]
     public void A_second_copy_on_the_same_data_folder_refuses_to_start()
     {
         var data = folder.File("data");
