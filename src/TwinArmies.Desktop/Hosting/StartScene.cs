@@ -1,13 +1,20 @@
 using TwinArmies.Engine.Core;
+using TwinArmies.Game.Core;
+using TwinArmies.Game.Scene;
 
 namespace TwinArmies.Desktop.Hosting;
 
 /// <summary>
-/// The scene the host opens: the one place to swap in the game's own start (the game's scene loader
-/// with its services: the world's content source and link opener, and a local games service on
-/// <see cref="HostContext.Profile"/>).
+/// The scene the host opens: the game's loading scene, then its main scene, with the world's content
+/// source and link opener and a local games service on the profile store kept beside the save.
 /// </summary>
 public static class StartScene
 {
-    public static void Build(World world, HostContext host) => Proving.ProvingScene.Build(world);
+    public static void Build(World world, HostContext host) =>
+        SceneLoader.Begin(world, new GameServices
+        {
+            Content = host.Content,
+            LinkOpener = host.Links,
+            GamesService = new LocalGamesService(host.Profile),
+        });
 }

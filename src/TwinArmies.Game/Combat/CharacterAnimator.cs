@@ -32,5 +32,8 @@ public sealed class CharacterAnimator
 
     public int GetInteger(string name) => ints.GetValueOrDefault(name);
 
+    /// <summary>False until the value is first set, so a rig can tell "never set" from 0.</summary>
+    public bool TryGetInteger(string name, out int value) => ints.TryGetValue(name, out value);
+
     public int GetTriggerCount(string name) => triggers.GetValueOrDefault(name);
 }

@@ -90,6 +90,7 @@ public sealed partial class EntityManager
         mascot.look = definition.look;
         mascot.evil = evil;
         mascot.SetUp();
+        DressCharacter(mascot);
         activeMascot = mascot;
     }
 
@@ -102,6 +103,7 @@ public sealed partial class EntityManager
             p.headScale = bigHead ? 2f : 1f;
             p.tiny = tiny;
             p.rigScale = tiny ? 0.5f : 1f;
+            ApplyLookCheats(p);
         }
     }
 
@@ -112,6 +114,7 @@ public sealed partial class EntityManager
         go.Transform.Position = position;
         var copy = go.AddComponent<PlayerEntity>();
         copy.CopyFrom(template);
+        DressCharacter(copy);
         go.SetActive(true);
         return copy;
     }

@@ -215,6 +215,7 @@ public sealed partial class EntityManager
         var enemy = go.AddComponent<T>();
         EnemyHitArea.Add(go);
         enemy.CopyTemplate(template);
+        DressCharacter(enemy);
         go.SetActive(true);
         return enemy;
     }

@@ -235,6 +235,12 @@ public sealed partial class EntityManager
 
     partial void FitCameraToArmy();
 
+    // The rigs give every new character its look and animation.
+    partial void DressCharacter(GameEntity entity);
+
+    // The rig of a marching copy puts its look and the look cheats on again.
+    partial void ApplyLookCheats(PlayerEntity hero);
+
     partial void OpenPerkPanel();
 
     partial void OpenQuestPrompt();

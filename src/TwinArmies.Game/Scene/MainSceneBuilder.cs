@@ -1,6 +1,7 @@
 using TwinArmies.Engine.Core;
 using TwinArmies.Game.Battlefield;
 using TwinArmies.Game.Combat;
+using TwinArmies.Game.Combat.Rigs;
 using TwinArmies.Game.Content;
 using TwinArmies.Game.Core;
 using TwinArmies.Game.UI;
@@ -32,9 +33,13 @@ public static class MainSceneBuilder
 
         gameManager.saveManager = AddManager<SaveManager>(world, root, "SaveManager");
         gameManager.levelManager = AddManager<LevelManager>(world, root, "LevelManager");
+        RigSceneSetup.Build(root, services.Content);
         var entities = MarchSceneSetup.Build(gameManager, root, MarchContentLoader.Load(services.Content));
         FieldSceneSetup.Build(gameManager, root, entities);
+        gameManager.cameraManager = CameraManager.Create(root);
+        gameManager.soundManager = SoundManager.Create(root, services.Content);
         BattleSceneSetup.Build(gameManager, root);
+        BackgroundManagerSetup.Build(gameManager, root, services.Content);
 
         // The real interface, unless the host or a test brought its own prompt side.
         if (services.NotificationPresenter == null)
@@ -42,6 +47,8 @@ public static class MainSceneBuilder
             var ui = InterfaceBuilder.Build(world, root, gameManager, services.Content);
             HudBuilder.Build(ui, gameManager, services.Content);
             gameManager.WireBattleInterface();
+            var sound = gameManager.soundManager;
+            ui.buttonSound = _ => sound?.PlayButtonSound();
         }
 
         root.SetActive(true);

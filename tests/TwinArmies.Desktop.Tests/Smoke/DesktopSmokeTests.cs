@@ -14,7 +14,7 @@ public sealed class DesktopSmokeTests : IDisposable
     [Theory]
     [InlineData(450, 800)]
     [InlineData(1080, 1920)]
-    public void Draws_the_proving_scene_offscreen_and_quits_with_a_flushed_save(int width, int height)
+    public void Draws_the_game_offscreen_and_quits_with_a_flushed_save(int width, int height)
     {
         var shot = folder.File("shot.png");
         var data = folder.File("data");
@@ -27,7 +27,7 @@ public sealed class DesktopSmokeTests : IDisposable
         using var image = SKBitmap.Decode(shot);
         Assert.Equal((width, height), (image.Width, image.Height));
 
-        // Not blank: many distinct colours, and the scene's own colours where the scene puts them.
+        // Not blank: the marching characters bring many distinct colours.
         var colours = new HashSet<SKColor>();
         for (var y = 0; y < height; y += 7)
         {
@@ -38,9 +38,6 @@ public sealed class DesktopSmokeTests : IDisposable
         }
 
         Assert.True(colours.Count > 50, $"only {colours.Count} colours: the frame looks blank");
-        AssertNear(SKColor.Parse("#8fd3ff"), image.GetPixel(width / 20, height / 100), "sky at the top");
-        AssertNear(SKColor.Parse("#3e9142"), image.GetPixel(width / 20, height * 78 / 100), "grass low on the screen");
-        AssertNear(SKColor.Parse("#ffb703"), image.GetPixel(width * 26 / 100, height * 86 / 100), "the button");
 
         Assert.True(System.IO.File.Exists(Path.Combine(data, DesktopHost.SaveFileName)));
         Assert.True(System.IO.File.Exists(Path.Combine(data, DesktopHost.ProfileFileName)));
@@ -101,11 +98,5 @@ public sealed class DesktopSmokeTests : IDisposable
 
         Assert.Equal(ExitCodes.NoDisplay, run.ExitCode);
         Assert.Contains("could not open its window", run.Error, StringComparison.Ordinal);
-    }
-
-    private static void AssertNear(SKColor expected, SKColor actual, string what)
-    {
-        var off = Math.Abs(expected.Red - actual.Red) + Math.Abs(expected.Green - actual.Green) + Math.Abs(expected.Blue - actual.Blue);
-        Assert.True(off <= 24, $"{what}: expected {expected}, found {actual}");
     }
 }

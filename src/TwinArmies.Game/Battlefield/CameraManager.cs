@@ -1,0 +1,98 @@
+using System.Numerics;
+using TwinArmies.Engine.Core;
+using TwinArmies.Engine.Rendering;
+using TwinArmies.Engine.UI;
+using TwinArmies.Game.Core;
+
+namespace TwinArmies.Game.Battlefield;
+
+/// <summary>
+/// Frames the field: on the road the view widens and slides back as the army grows; battle grounds and
+/// the other places have fixed framings. The holder eases toward the target every frame; narrow
+/// screens see 2.5 units more.
+/// </summary>
+public sealed class CameraManager : GameClass
+{
+    public const string HolderName = "CameraHolder";
+    public const float TargetZ = -15f;
+    public const float NarrowExtraSize = 2.5f;
+    public const float EaseRate = 4f;
+    public const string CheatUpsideDown = "CheatUpsideDown";
+
+    public Camera mainCamera = null!;
+    public Transform cameraHolder = null!;
+    public Vector3 targetDestination = new(0, 0, TargetZ);
+    public float targetSize = 5f;
+    public float targetSizeModification;
+    public AspectRatio aspectRatio = AspectRatio.Normal;
+
+    private Vector2 measuredScreen;
+    private bool placed;
+
+    /// <summary>The camera and its holder, under the scene root; the background matches the sky's top.</summary>
+    public static CameraManager Create(GameObject root)
+    {
+        var world = root.World;
+        var holder = world.CreateObject(HolderName, root.Transform);
+        var cameraObject = world.CreateObject("MainCamera", holder.Transform);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.BackgroundColor = new Color(0.53f, 0.78f, 0.93f);
+        var manager = holder.AddComponent<CameraManager>();
+        manager.mainCamera = camera;
+        manager.cameraHolder = holder.Transform;
+        return manager;
+    }
+
+    /// <summary>Narrow screens (width at most half the height) count as Pixel.</summary>
+    public static AspectRatio GetAspectRatio(float width, float height) =>
+        height > 0 && width / height <= 0.5f ? AspectRatio.Pixel : AspectRatio.Normal;
+
+    public AspectRatio GetAspectRatio(Camera camera) => GetAspectRatio(camera.ScreenSize.X, camera.ScreenSize.Y);
+
+    /// <summary>Size and position the road's camera takes for <paramref name="heroes"/> heroes of one army.</summary>
+    public static (float size, Vector3 position) RoadTarget(int heroes, bool evil)
+    {
+        var x = evil ? (0.2f * heroes) - 0.6f : 0.6f - (0.2f * heroes);
+        return ((heroes * 0.25f) + 4.2f, new Vector3(x, (-0.1f * heroes) - 1.5f, TargetZ));
+    }
+
+    public void UpdateCamera()
+    {
+        var upsideDown = GetEntityManager().IsCheatActive(CheatUpsideDown);
+        mainCamera.Transform.LocalRotation = upsideDown ? 180f : 0f;
+        mainCamera.Transform.LocalPosition = upsideDown ? new Vector3(0, 5, 0) : Vector3.Zero;
+        if (IsMainLocation())
+        {
+            (targetSize, targetDestination) = RoadTarget(GetEntityManager().GetAcitveHeroNumber(), InVillainMode());
+        }
+        else if (IsBattleLocation())
+        {
+            targetSize = 7f;
+            targetDestination = new Vector3(2.1f, -2.5f, TargetZ);
+        }
+        else
+        {
+            targetSize = 5.7f;
+            targetDestination = new Vector3(-1.2f, -1.75f, TargetZ);
+        }
+    }
+
+    public void MoveMainCamera(Vector3 position) => targetDestination = position;
+
+    protected override void Update()
+    {
+        // The screen is known once the camera has drawn; a resized window is measured again.
+        if (mainCamera.ScreenSize != measuredScreen)
+        {
+            measuredScreen = mainCamera.ScreenSize;
+            aspectRatio = GetAspectRatio(mainCamera);
+            targetSizeModification = aspectRatio == AspectRatio.Pixel ? NarrowExtraSize : 0f;
+        }
+
+        // The first framing is taken at once, so the game does not open with a swoop.
+        var f = placed ? Math.Clamp(EaseRate * World.Time.DeltaTime, 0f, 1f) : 1f;
+        placed = true;
+        cameraHolder.Position += (targetDestination - cameraHolder.Position) * f;
+        mainCamera.OrthographicSize += (targetSize + targetSizeModification - mainCamera.OrthographicSize) * f;
+    }
+}

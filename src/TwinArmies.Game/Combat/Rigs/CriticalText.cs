@@ -1,0 +1,77 @@
+using System.Numerics;
+using TwinArmies.Engine.Core;
+using TwinArmies.Engine.Rendering;
+using TwinArmies.Game.Core;
+
+namespace TwinArmies.Game.Combat.Rigs;
+
+/// <summary>
+/// The word that pops over a hero on a critical hit: it swells, settles, and is gone 1.5 seconds later.
+/// The damage is not written into it.
+/// </summary>
+public sealed class CriticalText : GameClass
+{
+    public const float LifeSeconds = 1.5f;
+    public const float PulseSeconds = 0.35f;
+    public const float PeakScale = 1.4f;
+    public const string Word = "Critical!";
+
+    public TextRenderer expandable = null!;
+
+    private float age = -1f;
+    private float baseSize;
+
+    /// <summary>Makes the text at a world point and starts its pulse.</summary>
+    public static CriticalText Create(World world, Vector3 position)
+    {
+        var go = world.CreateObject(nameof(CriticalText));
+        go.Transform.Position = position;
+        var text = go.AddComponent<TextRenderer>();
+        text.Text = Word;
+        text.Size = 0.45f;
+        text.Color = new Color(1f, 0.85f, 0.2f);
+        text.SortingLayer = RigBuilder.CharacterLayer + 1;
+        var critical = go.AddComponent<CriticalText>();
+        critical.expandable = text;
+        critical.Initalize(0);
+        return critical;
+    }
+
+    /// <summary>Pulses once (out, then back) and removes the text after its life.</summary>
+    public void Initalize(double damage)
+    {
+        _ = damage;
+        age = 0f;
+        baseSize = expandable.Size;
+        World.Destroy(GameObject, LifeSeconds);
+    }
+
+    /// <summary>Size factor of the pulse at <paramref name="t"/> seconds: up to the peak and back to 1.</summary>
+    public static float PulseAt(float t)
+    {
+        if (t <= 0f || t >= PulseSeconds)
+        {
+            return 1f;
+        }
+
+        var half = PulseSeconds / 2f;
+        var k = t < half ? t / half : (PulseSeconds - t) / half;
+        return 1f + ((PeakScale - 1f) * k);
+    }
+
+    protected override void Update()
+    {
+        if (age < 0f)
+        {
+            return;
+        }
+
+        age += World.Time.DeltaTime;
+        expandable.Size = baseSize * PulseAt(age);
+        Transform.Position += new Vector3(0, 0.4f * World.Time.DeltaTime, 0);
+        if (age > LifeSeconds - 0.3f)
+        {
+            expandable.Color = expandable.Color.WithAlpha(Math.Clamp((LifeSeconds - age) / 0.3f, 0f, 1f));
+        }
+    }
+}
