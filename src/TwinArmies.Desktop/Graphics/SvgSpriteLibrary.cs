@@ -48,6 +48,9 @@ public sealed class SvgSpriteLibrary : ISpriteSource, ISpritePalettes, ISpriteSl
 
     public int PageCount => atlas.PageCount;
 
+    /// <summary>Texture bytes the art holds now, start-up pages and everything drawn since.</summary>
+    public long TextureBytes => atlas.TextureBytes;
+
     /// <summary>Reads, rasterises and packs every sprite. A broken file is reported and left out; the rest load.</summary>
     public static SvgSpriteLibrary Load(IContentSource content, GraphicsDevice device, float scale, float pixelsPerUnit, ILogger logger) =>
         Load(Prepare(content, scale, logger, cache: null), device, pixelsPerUnit, logger);
