@@ -13,6 +13,10 @@ internal static class Program
                 return HeadlessBench.Run(rest);
             case "render":
                 return RenderBench.Run(rest);
+            case "startup":
+                return StartupBench.Run(rest);
+            case "startup-once":
+                return StartupBench.RunOnce(rest);
             case "flush":
                 return FlushBench.Run(rest);
             case "numbers":
@@ -22,6 +26,7 @@ internal static class Program
                 Console.Error.WriteLine("  headless [seconds]   headless frames per second of a busy engine scene");
                 Console.Error.WriteLine("  render [sprites] [WxH]  renderer CPU per frame, empty vs sprites and texts, offscreen");
                 Console.Error.WriteLine("  flush [folder] [rounds] save flush of 40 changed keys on a real file");
+                Console.Error.WriteLine("  startup [runs] [WxH]  process start to the main scene's first drawn frame, offscreen");
                 Console.Error.WriteLine("  numbers [args]       nice-number formatting and gold per enemy (BenchmarkDotNet)");
                 return 2;
         }

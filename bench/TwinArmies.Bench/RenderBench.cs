@@ -32,6 +32,8 @@ internal static class RenderBench
         var busy = new List<double>();
         GameObject? busyRoot = null;
         var frame = 0;
+        TwinArmiesGame? host = null;
+        long groupsSent = 0, groupsInOrder = 0;
         TimeSpan cpuEmpty = default, cpuBusy = default;
         long allocEmpty = 0, allocBusy = 0, allocMark = 0;
         var process = Process.GetCurrentProcess();
@@ -45,6 +47,11 @@ internal static class RenderBench
             {
                 var isEmpty = (index / BlockFrames) % 2 == 0;
                 (isEmpty ? empty : busy).Add(took.TotalMilliseconds);
+                if (!isEmpty && host?.Graphics is { } g)
+                {
+                    groupsSent += g.GroupsSent;
+                    groupsInOrder += g.GroupsInOrder;
+                }
 
                 // Everything the main thread allocated since the previous frame: ours and MonoGame's.
                 if (isEmpty)
@@ -91,6 +98,7 @@ internal static class RenderBench
             {
                 // Unthrottled: the bench measures work per frame, not the 60 Hz pacing.
                 game.IsFixedTimeStep = false;
+                host = game;
                 game.FrameTimed += OnFrame;
             });
         TryDelete(dataDir);
@@ -108,6 +116,7 @@ internal static class RenderBench
         Console.WriteLine("busy frame:  " + b);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"busy - empty (mean): {b.Mean - e.Mean:F3} ms; ratio busy/empty: {b.Mean / e.Mean:F1}x"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"process CPU per frame (all threads, incl. software GL): empty {cpuEmpty.TotalMilliseconds / blockFramesEach:F3} ms, busy {cpuBusy.TotalMilliseconds / blockFramesEach:F3} ms"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"texture groups per busy frame: {(double)groupsSent / blockFramesEach:F1} sent, {(double)groupsInOrder / blockFramesEach:F1} in draw order"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"main-thread bytes allocated per frame: empty {(double)allocEmpty / blockFramesEach:F0}, busy {(double)allocBusy / blockFramesEach:F0}"));
         return 0;
     }

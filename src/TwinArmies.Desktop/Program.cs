@@ -20,6 +20,9 @@ internal static class Program
             return ExitCodes.Ok;
         }
 
-        return DesktopHost.Run(options, StartScene.Build);
+        SceneBuilder scene = options.Scene == CommandLine.ProvingScene
+            ? (world, _) => Proving.ProvingScene.Build(world)
+            : StartScene.Build;
+        return DesktopHost.Run(options, scene);
     }
 }

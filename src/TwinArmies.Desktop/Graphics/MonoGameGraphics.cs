@@ -11,7 +11,8 @@ namespace TwinArmies.Desktop.Graphics;
 
 /// <summary>
 /// The engine's drawing calls on MonoGame: one sprite batch per frame (split only by clipping),
-/// sprites from the SVG atlas, text from the font library.
+/// sprites from the SVG atlas, text from the font library. Draws wait in a <see cref="DrawQueue"/>
+/// that groups them by texture where the order does not show.
 /// </summary>
 public sealed class MonoGameGraphics : IGraphics, ISpriteRegionGraphics, IDisposable
 {
@@ -23,6 +24,7 @@ public sealed class MonoGameGraphics : IGraphics, ISpriteRegionGraphics, IDispos
     private readonly SvgSpriteLibrary sprites;
     private readonly FontLibrary fonts;
     private readonly Stack<XnaRectangle> clips = new();
+    private readonly DrawQueue queue = new();
     private bool inBatch;
 
     public MonoGameGraphics(GraphicsDevice device, SvgSpriteLibrary sprites, FontLibrary fonts)
@@ -42,11 +44,19 @@ public sealed class MonoGameGraphics : IGraphics, ISpriteRegionGraphics, IDispos
     /// <summary>Sprites drawn since <see cref="Begin"/>; the bench reads it.</summary>
     public int SpritesDrawn { get; private set; }
 
+    /// <summary>Texture groups sent since <see cref="Begin"/> (about the texture switches); the bench reads it.</summary>
+    public int GroupsSent { get; private set; }
+
+    /// <summary>Texture groups the same draws would have needed in the order drawn; the bench compares.</summary>
+    public int GroupsInOrder { get; private set; }
+
     public void Begin(int width, int height)
     {
         Width = width;
         Height = height;
         SpritesDrawn = 0;
+        GroupsSent = 0;
+        GroupsInOrder = 0;
         clips.Clear();
         StartBatch(null);
     }
@@ -55,6 +65,9 @@ public sealed class MonoGameGraphics : IGraphics, ISpriteRegionGraphics, IDispos
     {
         if (inBatch)
         {
+            queue.Flush(batch);
+            GroupsSent += queue.LastGroups;
+            GroupsInOrder += queue.LastRunsInOrder;
             batch.End();
             inBatch = false;
         }
@@ -108,7 +121,7 @@ public sealed class MonoGameGraphics : IGraphics, ISpriteRegionGraphics, IDispos
         foreach (var (source, dst) in NineSlice.Cells(region.Source, file.Slice ?? default, region.Scale, destination, borderScale))
         {
             var scale = new XnaVector2(dst.Width / source.Width, dst.Height / source.Height);
-            batch.Draw(region.Page, new XnaVector2(dst.X, dst.Y), source, color, 0f, XnaVector2.Zero, scale, SpriteEffects.None, 0f);
+            queue.Sprite(region.Page, new XnaVector2(dst.X, dst.Y), source, color, 0f, XnaVector2.Zero, scale, SpriteEffects.None);
         }
 
         SpritesDrawn++;
@@ -121,7 +134,7 @@ public sealed class MonoGameGraphics : IGraphics, ISpriteRegionGraphics, IDispos
             return;
         }
 
-        batch.Draw(white, new XnaVector2(rect.X, rect.Y), null, ToXna(color), 0f, XnaVector2.Zero, new XnaVector2(rect.Width, rect.Height), SpriteEffects.None, 0f);
+        queue.Sprite(white, new XnaVector2(rect.X, rect.Y), new XnaRectangle(0, 0, 1, 1), ToXna(color), 0f, XnaVector2.Zero, new XnaVector2(rect.Width, rect.Height), SpriteEffects.None);
     }
 
     public void DrawText(string text, float size, Vector2 position, Color color, float rotation = 0f, Vector2 scale = default)
@@ -138,7 +151,20 @@ public sealed class MonoGameGraphics : IGraphics, ISpriteRegionGraphics, IDispos
         var at = rotation == 0f && s == Vector2.One
             ? new XnaVector2(MathF.Round(position.X), MathF.Round(position.Y))
             : new XnaVector2(position.X, position.Y);
-        batch.DrawString(font, text, at, ToXna(color), rotation, XnaVector2.Zero, new XnaVector2(s.X, s.Y));
+        var bounds = RectBounds.Everything;
+        if (rotation == 0f)
+        {
+            // Measured boxes follow advances; a margin covers glyphs that reach past them.
+            var m = font.MeasureString(text);
+            var margin = size * 0.5f;
+            bounds = new RectBounds(at.X - margin, at.Y - margin, at.X + (m.X * Math.Abs(s.X)) + margin, at.Y + (m.Y * Math.Abs(s.Y)) + margin);
+            if (s.X < 0 || s.Y < 0)
+            {
+                bounds = RectBounds.Everything;
+            }
+        }
+
+        queue.Text(font, text, at, ToXna(color), rotation, new XnaVector2(s.X, s.Y), bounds);
     }
 
     public Vector2 MeasureText(string text, float size)
@@ -207,7 +233,7 @@ public sealed class MonoGameGraphics : IGraphics, ISpriteRegionGraphics, IDispos
         }
 
         var scale = new XnaVector2(sx / rasterScale, sy / rasterScale);
-        batch.Draw(page, new XnaVector2(transform.M31, transform.M32), source, ToXna(tint), rotation, origin, scale, effects, 0f);
+        queue.Sprite(page, new XnaVector2(transform.M31, transform.M32), source, ToXna(tint), rotation, origin, scale, effects);
         SpritesDrawn++;
     }
 

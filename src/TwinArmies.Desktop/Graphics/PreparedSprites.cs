@@ -13,6 +13,9 @@ public sealed record PreparedSprites(
     /// <summary>True when the pixels came from the disk cache rather than from drawing the SVG.</summary>
     public bool FromCache { get; init; }
 
+    /// <summary>Where these were read from or written to; a resize later uses it too.</summary>
+    public SpriteCache? Cache { get; init; }
+
     /// <summary>The cache being written after a miss; awaited at quit so a short run still leaves it whole.</summary>
     public Task Saving { get; init; } = Task.CompletedTask;
 }

@@ -28,6 +28,7 @@ public sealed class SvgSpriteLibrary : ISpriteSource, ISpritePalettes, ISpriteSl
     private readonly GraphicsDevice device;
     private readonly ILogger logger;
     private TextureAtlas atlas;
+    private SpriteCache? cache;
 
     private SvgSpriteLibrary(Dictionary<string, SvgSpriteFile> files, GraphicsDevice device, float pixelsPerUnit, ILogger logger)
     {
@@ -47,6 +48,9 @@ public sealed class SvgSpriteLibrary : ISpriteSource, ISpritePalettes, ISpriteSl
 
     public int PageCount => atlas.PageCount;
 
+    /// <summary>Texture bytes the art holds now, start-up pages and everything drawn since.</summary>
+    public long TextureBytes => atlas.TextureBytes;
+
     /// <summary>Reads, rasterises and packs every sprite. A broken file is reported and left out; the rest load.</summary>
     public static SvgSpriteLibrary Load(IContentSource content, GraphicsDevice device, float scale, float pixelsPerUnit, ILogger logger) =>
         Load(Prepare(content, scale, logger, cache: null), device, pixelsPerUnit, logger);
@@ -54,7 +58,7 @@ public sealed class SvgSpriteLibrary : ISpriteSource, ISpritePalettes, ISpriteSl
     /// <summary>Packs sprites prepared earlier (on any thread) into textures. Graphics thread only.</summary>
     public static SvgSpriteLibrary Load(PreparedSprites prepared, GraphicsDevice device, float pixelsPerUnit, ILogger logger)
     {
-        var library = new SvgSpriteLibrary(prepared.Files, device, pixelsPerUnit, logger);
+        var library = new SvgSpriteLibrary(prepared.Files, device, pixelsPerUnit, logger) { cache = prepared.Cache };
         library.Pack(prepared);
         return library;
     }
@@ -83,7 +87,11 @@ public sealed class SvgSpriteLibrary : ISpriteSource, ISpritePalettes, ISpriteSl
             }
         });
 
-        var files = read.ToDictionary(f => f.Name, StringComparer.Ordinal);
+        return DrawOrReadBack(read.ToDictionary(f => f.Name, StringComparer.Ordinal), scale, logger, cache, watch);
+    }
+
+    private static PreparedSprites DrawOrReadBack(Dictionary<string, SvgSpriteFile> files, float scale, ILogger logger, SpriteCache? cache, Stopwatch watch)
+    {
         var upFront = files.Values.Where(RasterisedUpFront).ToList();
         if (cache == null)
         {
@@ -94,16 +102,23 @@ public sealed class SvgSpriteLibrary : ISpriteSource, ISpritePalettes, ISpriteSl
         var expected = upFront.ToDictionary(f => f.Name, f => RasterSize(f, scale), StringComparer.Ordinal);
         if (cache.TryRead(key, expected) is { } cached)
         {
-            return new PreparedSprites(files, [.. upFront.Select(f => (f, cached[f.Name]))], scale, watch.Elapsed) { FromCache = true };
+            // Nothing was drawn, so the SVG code is still cold; warm it now, off the main thread,
+            // or the first recoloured look drawn in the first frame pays for it there.
+            if (upFront.Count > 0)
+            {
+                _ = Task.Run(() => TryRasterize(upFront[0], scale, logger));
+            }
+
+            return new PreparedSprites(files, [.. upFront.Select(f => (f, cached[f.Name]))], scale, watch.Elapsed) { FromCache = true, Cache = cache };
         }
 
         var images = RasterizeAll(upFront, scale, logger);
 
-        // A sprite that failed to draw is missing from the set, so the key would not match it next time anyway.
+        // A set with a sprite that failed to draw is not stored: reading it back would find one missing.
         var saving = images.Count == upFront.Count
             ? Task.Run(() => cache.Write(key, [.. images.Select(p => (p.File.Name, p.Image))]))
             : Task.CompletedTask;
-        return new PreparedSprites(files, images, scale, watch.Elapsed) { Saving = saving };
+        return new PreparedSprites(files, images, scale, watch.Elapsed) { Saving = saving, Cache = cache };
     }
 
     private static List<(SvgSpriteFile File, RasterImage Image)> RasterizeAll(IReadOnlyList<SvgSpriteFile> files, float scale, ILogger logger)
@@ -137,9 +152,8 @@ public sealed class SvgSpriteLibrary : ISpriteSource, ISpritePalettes, ISpriteSl
             return false;
         }
 
-        var watch = Stopwatch.StartNew();
-        var images = RasterizeAll([.. files.Values.Where(RasterisedUpFront)], scale, logger);
-        Pack(new PreparedSprites(files, images, scale, watch.Elapsed));
+        // A size seen before reads back from the cache; a new one is written there for next time.
+        Pack(DrawOrReadBack(files, scale, logger, cache, Stopwatch.StartNew()));
         return true;
     }
 
@@ -165,10 +179,10 @@ public sealed class SvgSpriteLibrary : ISpriteSource, ISpritePalettes, ISpriteSl
         var fresh = new TextureAtlas(device);
 
         // Tallest first packs shelves tightly; the name breaks ties so runs are repeatable.
-        foreach (var (file, image) in prepared.Images.OrderByDescending(p => p.Image.Height).ThenBy(p => p.File.Name, StringComparer.Ordinal))
-        {
-            fresh.Add(file.Name, image, FitScale(file, prepared.Scale));
-        }
+        fresh.AddRange(prepared.Images
+            .OrderByDescending(p => p.Image.Height)
+            .ThenBy(p => p.File.Name, StringComparer.Ordinal)
+            .Select(p => (p.File.Name, p.Image, FitScale(p.File, prepared.Scale))));
 
         // Recoloured looks are drawn again on their next use, at the new scale.
         atlas.Dispose();
@@ -177,12 +191,13 @@ public sealed class SvgSpriteLibrary : ISpriteSource, ISpritePalettes, ISpriteSl
         if (logger.IsEnabled(LogLevel.Information))
         {
             logger.LogInformation(
-                "{How} {Count} sprites at {Scale:0.###}x in {RasterMs:0} ms, packed into {Pages} atlas pages in {PackMs} ms.",
+                "{How} {Count} sprites at {Scale:0.###}x in {RasterMs:0} ms, packed into {Pages} atlas pages ({Megabytes:0.0} MB) in {PackMs} ms.",
                 prepared.FromCache ? "Read back" : "Rasterised",
                 prepared.Images.Count,
                 prepared.Scale,
                 prepared.Took.TotalMilliseconds,
                 atlas.PageCount,
+                atlas.TextureBytes / 1048576.0,
                 watch.ElapsedMilliseconds);
         }
     }

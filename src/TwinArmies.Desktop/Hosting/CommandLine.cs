@@ -8,6 +8,12 @@ public static class CommandLine
     public const int MinSize = 64;
     public const int MaxSize = 8192;
 
+    /// <summary>The game's own scene; what the host opens unless told otherwise.</summary>
+    public const string GameScene = "game";
+
+    /// <summary>The small scene that exercises the host alone (art, text, a button).</summary>
+    public const string ProvingScene = "proving";
+
     public const string Usage = """
         Usage: TwinArmies [options]
           --data-dir DIR      where the save, logs and lock live (default: $XDG_DATA_HOME/twin-armies)
@@ -17,6 +23,7 @@ public static class CommandLine
           --offscreen         draw into an offscreen target; needs no display
           --seed N            seed of the random source
           --input FILE        play scripted input, e.g. "frame 30 click 225 700" (see the README)
+          --scene NAME        game (default) or proving: the small scene that checks the host
           --help              show this text
         """;
 
@@ -44,7 +51,7 @@ public static class CommandLine
                 case "--help" or "-h" when inline == null:
                     options = options with { Help = true };
                     continue;
-                case "--data-dir" or "--frames" or "--screenshot" or "--size" or "--seed" or "--input":
+                case "--data-dir" or "--frames" or "--screenshot" or "--size" or "--seed" or "--input" or "--scene":
                     break;
                 default:
                     error = $"Unknown option '{args[i]}'.";
@@ -80,6 +87,11 @@ public static class CommandLine
         {
             case "--data-dir" when value.Trim().Length > 0:
                 return options with { DataDir = value };
+            case "--scene" when value is ProvingScene or GameScene:
+                return options with { Scene = value };
+            case "--scene":
+                error = $"--scene wants {GameScene} or {ProvingScene}, not '{value}'.";
+                return options;
             case "--input" when value.Trim().Length > 0:
                 return options with { InputFile = value };
             case "--screenshot" when value.Trim().Length > 0:

@@ -97,6 +97,7 @@ public static class DesktopHost
             log.LogWarning("Could not choose SDL's video driver {Driver}; trying the default one.", driver);
         }
 
+        AlsaErrors.Silence();
         try
         {
             using var game = new TwinArmiesGame(host);

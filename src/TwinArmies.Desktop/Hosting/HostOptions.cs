@@ -23,5 +23,8 @@ public sealed record HostOptions
     /// <summary>A script of input events to play instead of the mouse (see <see cref="Input.InputScript"/>).</summary>
     public string? InputFile { get; init; }
 
+    /// <summary>Which scene to open (<see cref="CommandLine.GameScene"/> or <see cref="CommandLine.ProvingScene"/>); null opens the game.</summary>
+    public string? Scene { get; init; }
+
     public bool Help { get; init; }
 }

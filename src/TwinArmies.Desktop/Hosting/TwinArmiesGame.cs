@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using Microsoft.Extensions.Logging;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -69,6 +70,9 @@ public sealed partial class TwinArmiesGame : Microsoft.Xna.Framework.Game
 
     /// <summary>Frames drawn so far.</summary>
     public int Frames { get; private set; }
+
+    /// <summary>The drawing backend, once the graphics are ready (benches read its counters).</summary>
+    public MonoGameGraphics? Graphics => graphics;
 
     public World World => world ?? throw new InvalidOperationException("The world is built when the graphics are ready.");
 
@@ -191,6 +195,14 @@ public sealed partial class TwinArmiesGame : Microsoft.Xna.Framework.Game
             var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
             logger.LogInformation("First frame drawn {Ms:0} ms after the process started.", sinceStart.TotalMilliseconds);
         }
+        else if (Frames == 2)
+        {
+            // Start-up leaves tens of megabytes of pixel and text buffers behind; hand them back to
+            // the system once, now, rather than carry them for the whole session.
+            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        }
+
         if (world.QuitRequested || (host.Options.Frames is { } limit && Frames >= limit))
         {
             Exit();
@@ -250,10 +262,12 @@ public sealed partial class TwinArmiesGame : Microsoft.Xna.Framework.Game
         logger.LogInformation("Quit after {Frames} frames; the save is flushed.", Frames);
         using var self = Process.GetCurrentProcess();
         logger.LogInformation(
-            "Memory at quit: working set {WorkingSet} MB, private {Private} MB, managed heap {Managed} MB.",
+            "Memory at quit: working set {WorkingSet} MB, private {Private} MB, managed heap {Managed} MB, art {Pages} textures of {Art} MB.",
             self.WorkingSet64 >> 20,
             self.PrivateMemorySize64 >> 20,
-            GC.GetTotalMemory(false) >> 20);
+            GC.GetTotalMemory(false) >> 20,
+            sprites?.PageCount ?? 0,
+            (sprites?.TextureBytes ?? 0) >> 20);
     }
 
     // Resizes are applied between frames: changing the back buffer from inside the size event

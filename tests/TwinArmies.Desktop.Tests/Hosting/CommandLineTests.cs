@@ -15,6 +15,7 @@ public class CommandLineTests
         { ["--seed", "-7", "--data-dir", "saves dir"], new HostOptions { Seed = -7, DataDir = "saves dir" } },
         { ["--help"], new HostOptions { Help = true } },
         { ["--input", "clicks.txt"], new HostOptions { InputFile = "clicks.txt" } },
+        { ["--scene", "proving"], new HostOptions { Scene = "proving" } },
     };
 
     [Theory]
@@ -38,6 +39,7 @@ public class CommandLineTests
     [InlineData("--data-dir", "needs a value")]
     [InlineData("--screenshot=", "needs a value")]
     [InlineData("--input", "needs a value")]
+    [InlineData("--scene main", "--scene wants game or proving")]
     [InlineData("--offscreen=yes", "Unknown option")]
     [InlineData("--fullscreen", "Unknown option")]
     [InlineData("extra", "Unknown option")]

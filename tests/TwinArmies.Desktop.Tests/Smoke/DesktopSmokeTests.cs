@@ -21,6 +21,9 @@ public sealed class DesktopSmokeTests : IDisposable
         var run = GameProcess.Run("--offscreen", "--frames", "60", "--screenshot", shot, "--size", $"{width}x{height}", "--data-dir", data, "--seed", "3");
 
         Assert.True(run.ExitCode == ExitCodes.Ok, run.Output + run.Error);
+
+        // With no sound card ALSA would fill the console with its own errors; the host quiets it.
+        Assert.DoesNotContain("ALSA lib", run.Error, StringComparison.Ordinal);
         using var image = SKBitmap.Decode(shot);
         Assert.Equal((width, height), (image.Width, image.Height));
 
@@ -40,6 +43,23 @@ public sealed class DesktopSmokeTests : IDisposable
         Assert.True(System.IO.File.Exists(Path.Combine(data, DesktopHost.ProfileFileName)));
         var log = Directory.GetFiles(Path.Combine(data, "logs"), "*.log").Single();
         Assert.Contains("Quit after 60 frames", System.IO.File.ReadAllText(log), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_later_start_reads_the_art_back_from_the_data_folder_and_a_new_size_draws_it()
+    {
+        var data = folder.File("data");
+        string[] Run(string size)
+        {
+            var run = GameProcess.Run("--offscreen", "--frames", "1", "--size", size, "--data-dir", data);
+            Assert.True(run.ExitCode == ExitCodes.Ok, run.Output + run.Error);
+            return run.Output.Split('\n').Where(l => l.Contains(" sprites at ", StringComparison.Ordinal)).ToArray();
+        }
+
+        Assert.Contains("Rasterised", Assert.Single(Run("450x800")), StringComparison.Ordinal);
+        Assert.Contains("Read back", Assert.Single(Run("450x800")), StringComparison.Ordinal);
+        Assert.Contains("Rasterised", Assert.Single(Run("900x1600")), StringComparison.Ordinal);
+        Assert.Equal(2, Directory.GetFiles(Path.Combine(data, DesktopHost.CacheFolderName), "*.cache").Length);
     }
 
     [Fact]

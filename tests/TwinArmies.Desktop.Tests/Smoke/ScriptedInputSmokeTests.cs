@@ -28,7 +28,7 @@ public sealed class ScriptedInputSmokeTests : IDisposable
             """);
         var data = folder.File("data");
 
-        var run = GameProcess.Run("--offscreen", "--frames", "40", "--size", "450x800", "--input", script, "--data-dir", data);
+        var run = GameProcess.Run("--offscreen", "--scene", "proving", "--frames", "40", "--size", "450x800", "--input", script, "--data-dir", data);
 
         Assert.True(run.ExitCode == ExitCodes.Ok, run.Output + run.Error);
         var log = File.ReadAllText(Directory.GetFiles(Path.Combine(data, "logs"), "*.log").Single());
