@@ -13,6 +13,12 @@ public sealed partial class BackgroundManager
     public const float PieceWidth = 10f;
     public const float PieceY = -0.5f;
 
+    /// <summary>
+    /// The road art sits this much above its piece: the art's sandy band starts lower than the
+    /// army's back row, so unlifted the characters would stand on the grass behind the road.
+    /// </summary>
+    public const float ArtLift = 0.4f;
+
     /// <summary>The pieces on screen, the one the army walks away from first.</summary>
     public readonly List<Background> activeBackgrounds = [];
 

@@ -125,8 +125,9 @@ public static class BackgroundManagerSetup
         {
             var art = SceneryContentLoader.ReadArt(source, sprite, entry, field);
 
-            // A piece stands at its left edge: the art (pivoted at its centre) sits half a piece to the right.
-            var offset = new Vector2(BackgroundManager.PieceWidth / 2f, 0f);
+            // A piece stands at its left edge: the art (pivoted at its centre) sits half a piece to the right,
+            // lifted so its road meets the army's feet.
+            var offset = new Vector2(BackgroundManager.PieceWidth / 2f, BackgroundManager.ArtLift);
             var piece = Build(art, biome, offset, withFrost: frozenOverlay.Length > 0);
 
             // Neighbours overlap by a hair so their soft edges never leave a bright line between them.
