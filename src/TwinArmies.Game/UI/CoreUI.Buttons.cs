@@ -21,7 +21,19 @@ public sealed partial class CoreUI
     public static readonly Vector2 BossPointsBelowGems = new(-105, -65);
     public static readonly Vector2 BossPointsAlone = new(-105, -20);
 
-    public static string ButtonKey(string buttonName) => buttonName + "Button";
+    // The seven keys are read ten times a second; they are composed once.
+    private static readonly Dictionary<string, string> Keys = new(StringComparer.Ordinal)
+    {
+        [Spell] = Spell + "Button",
+        [Powers] = Powers + "Button",
+        [DPSBoost] = DPSBoost + "Button",
+        [GoldBoost] = GoldBoost + "Button",
+        [Item] = Item + "Button",
+        [NewPlayer] = NewPlayer + "Button",
+        [Travel] = Travel + "Button",
+    };
+
+    public static string ButtonKey(string buttonName) => Keys.TryGetValue(buttonName, out var key) ? key : buttonName + "Button";
 
     public int GetButton(string buttonName) => GetSaveManager().GetSaveData(ButtonKey(buttonName));
 

@@ -20,7 +20,7 @@ public sealed partial class CoreUI
         var questShown = UI.Seams.IsQuestActive?.Invoke() == true && atMain;
         if (questShown)
         {
-            questIcon?.SetImage(seams.GetQuestGiverLook?.Invoke());
+            questIcon?.SetImage(UI.Seams.GetQuestGiverLook?.Invoke());
         }
 
         Show(questPanel, questShown);
@@ -139,13 +139,13 @@ public sealed partial class CoreUI
     /// <summary>The boss panel grows into view.</summary>
     public void ShowBossPanel()
     {
-        if (boss != null && bossExpandable != null)
+        // Shown first: a panel that wakes up after being shrunk would take the shrunk size as its own.
+        UpdatePanel();
+        if (boss != null && boss.ActiveInHierarchy && bossExpandable != null)
         {
             boss.Transform.LocalScale = Vector3.Zero;
             bossExpandable.Expand();
         }
-
-        UpdatePanel();
     }
 
     public void UpdateModeText()

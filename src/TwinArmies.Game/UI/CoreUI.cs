@@ -59,6 +59,10 @@ public sealed partial class CoreUI : UIMaster, IStoryMessageLine
     public Image? spell2Image;
     public Image? spell3Image;
 
+    /// <summary>The other army's flag on the swap button, and the banner over the tabs.</summary>
+    public Image? swapIcon;
+    public Image? tabBanner;
+
     // Buttons.
     public Button? spell1;
     public Button? spell2;
@@ -230,6 +234,8 @@ public sealed partial class CoreUI : UIMaster, IStoryMessageLine
         SetSprite(mainButton, villain ? ui.evilButton : ui.goodButton);
         SetSprite(shopMenuButtonsImage, villain ? ui.evilShopButton : ui.goodShopButton);
         SetSprite(swapButton, villain ? ui.goodButton : ui.evilButton);
+        SetSprite(swapIcon, villain ? "icons/flag-good" : "icons/flag-evil");
+        SetSprite(tabBanner, villain ? "ui/banner-title-evil" : "ui/banner-title");
         skullDistanceHolder?.SetActive(villain);
         heartDistanceHolder?.SetActive(!villain);
         if (seams.GetWeeklyEventButtonSprite?.Invoke() is { } sprite)

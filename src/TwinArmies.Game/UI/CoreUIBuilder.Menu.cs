@@ -127,7 +127,7 @@ public static partial class CoreUIBuilder
         return IconButton(group, caption, backing, icon, new Vector2(0, 0.5f), new Vector2(x, 0), MenuButtonSize, onClick, caption);
     }
 
-    private static void BuildTabArea(CoreUI hud, RectTransform panel, PortraitLooks looks)
+    private static void BuildTabArea(CoreUI hud, RectTransform panel, PortraitLooks looks, Battlefield.LevelManager level)
     {
         var main = FrameAt(panel, "Main", UIStyle.GoodPanel, Bottom, new Vector2(0, 4), new Vector2(712, TabHeight - 4), Bottom);
         main.GameObject.AddComponent<Panel>();
@@ -136,6 +136,7 @@ public static partial class CoreUIBuilder
 
         var title = FrameAt(area, "TitleBanner", "ui/banner-title", Top, new Vector2(0, -4), new Vector2(380, 72), Top);
         title.RaycastTarget = false;
+        hud.tabBanner = title;
         hud.tabTitle = HudLabel(title.RectTransform, "TabTitle", Centre, new Vector2(0, 4), new Vector2(300, 48), 36);
 
         var move = PlaceAt(area, "MovePanel", Top, new Vector2(0, -8), new Vector2(690, 64), Top);
@@ -148,14 +149,14 @@ public static partial class CoreUIBuilder
         hud.heroUI = HeroUIBuilder.Build(content, looks);
         hud.unlockCharacterUI = HeroUIBuilder.BuildUnlockTab(content, looks);
         hud.researchUI = EmptyTabBuilder.Build(content, "Research", "The workbenches stand ready. Upgrades for the whole army are studied here.");
-        hud.travelUI = EmptyTabBuilder.Build(content, "Travel", "The map of every place your army has found along its road.");
+        hud.travelUI = TravelTabBuilder.Build(content, level);
         hud.gemUI = EmptyTabBuilder.Build(content, "Powers", "Boosts and gem powers to speed your army along the road.");
         hud.optionsUI = EmptyTabBuilder.Build(content, "Options", "Music, sound and the game's other settings.");
         hud.homeUI = EmptyTabBuilder.Build(content, "Home", "Your army's home, where the fallen rest and the banners hang.");
         hud.itemUI = EmptyTabBuilder.Build(content, "Items", "Potions and relics to buy and drink for your army.");
         hud.achievementsUI = EmptyTabBuilder.Build(content, "Goals", "Deeds worth remembering, each with a prize to claim.");
         hud.cheatUI = EmptyTabBuilder.Build(content, "Hermit", "The hermit's odd little tricks, for those who find him.");
-        hud.battleUI = EmptyTabBuilder.Build(content, "Battle", "Good against evil: the two armies meet on this field.");
+        hud.battleUI = BattleTabBuilder.Build(content, looks);
         hud.mineClaimUI = EmptyTabBuilder.Build(content, "Mine", "Gold dug from the pit, waiting to be claimed.");
         hud.prestigeUI = EmptyTabBuilder.Build(content, "Prestige", "Start both roads again, stronger for every battle won.");
         hud.shopUI = EmptyTabBuilder.Build(content, "Shop", "The merchant's wares of the day.");

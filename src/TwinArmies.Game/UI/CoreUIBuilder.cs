@@ -14,7 +14,7 @@ namespace TwinArmies.Game.UI;
 /// </summary>
 public static partial class CoreUIBuilder
 {
-    public const float TopHeight = 200;
+    public const float TopHeight = 164;
     public const float TabHeight = 560;
     public const float MenuHeight = 96;
 
@@ -23,7 +23,7 @@ public static partial class CoreUIBuilder
     public const float SlotScale = 720f / 900f;
     public static readonly Vector2 SlotSize = new(92, 92);
 
-    public static CoreUI Build(RectTransform canvasRoot, PortraitLooks looks)
+    public static CoreUI Build(RectTransform canvasRoot, PortraitLooks looks, Battlefield.LevelManager level)
     {
         var holder = UIFactory.CreateElement(canvasRoot, "CoreUI");
         holder.Stretch();
@@ -38,7 +38,7 @@ public static partial class CoreUIBuilder
         BuildMiddle(hud, panel);
         BuildBoostsAndSpells(hud, panel);
         BuildMenu(hud, panel);
-        BuildTabArea(hud, panel, looks);
+        BuildTabArea(hud, panel, looks, level);
         hud.mainPanel.SetActive(false);
         return hud;
     }
@@ -47,7 +47,7 @@ public static partial class CoreUIBuilder
     {
         var top = PlaceAt(panel, "Top", Top, Vector2.Zero, new Vector2(720, TopHeight), Top);
         hud.top = top.GameObject;
-        var bar = FrameAt(top, "Bar", "ui/hud-bar", Top, Vector2.Zero, new Vector2(720, 200), Top);
+        var bar = FrameAt(top, "Bar", "ui/hud-bar", Top, Vector2.Zero, new Vector2(720, TopHeight), Top);
         bar.RaycastTarget = false;
 
         // Currencies: gold, then gems (once the merchant is known), then the army's boss points.
@@ -68,9 +68,9 @@ public static partial class CoreUIBuilder
 
         BuildSlots(hud, top);
 
-        var figures = PlaceAt(top, "Figures", Top, new Vector2(70, -106), new Vector2(340, 90), Top);
-        hud.distanceText = HudLabel(figures, "Distance", Top, Vector2.Zero, new Vector2(340, 48), 40);
-        hud.dpsText = HudLabel(figures, "DPS", Top, new Vector2(0, -46), new Vector2(340, 36), 28);
+        // One line below the slot row and its kill count, right of the currencies: the distance, then the damage.
+        hud.distanceText = HudLabel(top, "Distance", Top, new Vector2(-20, -134), new Vector2(220, 44), 40);
+        hud.dpsText = HudLabel(top, "DPS", Top, new Vector2(215, -134), new Vector2(240, 40), 30);
         hud.dpsText.Color = UIStyle.EvilAccent;
     }
 
@@ -93,10 +93,11 @@ public static partial class CoreUIBuilder
         var space = PlaceAt(top, "Slots", Top, Vector2.Zero, SlotSpace, Top);
         space.LocalScale = new Vector3(SlotScale, SlotScale, 1);
 
-        var swap = HudButton(space, "SwapArmy", UIStyle.RedButton, "icons/flag-evil", new Vector2(245, CoreUI.SwapY), () => hud.PressSwapArmy());
+        var swap = HudButton(space, "SwapArmy", UIStyle.RedButton, null, new Vector2(245, CoreUI.SwapY), () => hud.PressSwapArmy());
         hud.swapArmy = swap.RectTransform;
         hud.swapButton = (Image)swap.TargetGraphic!;
         hud.swapButtonExpand = Pulse(swap.RectTransform);
+        hud.swapIcon = IconAt(swap.RectTransform, "Flag", "icons/flag-evil", Centre, Vector2.Zero, SlotSize * 0.62f);
         var swapHolder = PlaceAt(swap.RectTransform, "SwapHolder", Bottom, new Vector2(0, -16), new Vector2(120, 34));
         hud.swapHolder = swapHolder.GameObject;
         hud.killCountTarget = HudLabel(swapHolder, "KillCount", Centre, Vector2.Zero, new Vector2(120, 34), 26);

@@ -30,6 +30,25 @@ public sealed partial class EntityManager
     // A bought premium hero joins at the end of the list; the list moves on to show it.
     partial void PageHeroList() => Hud?.heroUI?.ChangePageNumber(1);
 
+    // A freed hero's two lines go to the HUD's message line; its conversation is the conversations' to start.
+    partial void QueueUnlockStory(string message1, string message2, string conversation)
+    {
+        if (GetGameManager().messageManager is not { } messages)
+        {
+            return;
+        }
+
+        if (message1.Length > 0)
+        {
+            messages.RequestNewMessage(message1);
+        }
+
+        if (message2.Length > 0)
+        {
+            messages.RequestNewMessage(message2);
+        }
+    }
+
     partial void OpenNotEnoughCurrency(bool gems)
     {
         if (GetGameManager().uiManager is { } ui)

@@ -35,6 +35,7 @@ public static class HeroUIBuilder
         // The portrait and name open the hero panel.
         var info = ButtonAt(card.RectTransform, "HeroButton", "ui/portrait-frame", new Vector2(0, 0.5f), new Vector2(70, 0), new Vector2(124, 124));
         info.Clicked.Subscribe(row.PressPlayerButton);
+        Army((Image)info.TargetGraphic!, PortraitFrame, EvilPortraitFrame);
         row.characterIcon = UICharacterIcon.Create(info.RectTransform, "Portrait", Centre, Vector2.Zero, new Vector2(104, 104), looks);
         row.characterExpandable = Pulse(info.RectTransform);
         row.rankSprite = IconAt(info.RectTransform, "Rank", null, BottomLeft, new Vector2(16, 16), new Vector2(40, 40));
@@ -94,7 +95,7 @@ public static class HeroUIBuilder
     {
         var card = FrameAt(panel, name, UIStyle.GoodInset, Top, new Vector2(0, -index * 226), new Vector2(680, 214), Top);
         card.RaycastTarget = false;
-        var frame = FrameAt(card.RectTransform, "Frame", "ui/portrait-frame", new Vector2(0, 0.5f), new Vector2(88, 0), new Vector2(150, 150));
+        var frame = Army(FrameAt(card.RectTransform, "Frame", PortraitFrame, new Vector2(0, 0.5f), new Vector2(88, 0), new Vector2(150, 150)), PortraitFrame, EvilPortraitFrame);
         frame.RaycastTarget = false;
         icon = UICharacterIcon.Create(frame.RectTransform, "Portrait", Centre, Vector2.Zero, new Vector2(124, 124), looks);
         heroName = LabelAt(card.RectTransform, "Name", TopLeft, new Vector2(330, -34), new Vector2(320, 46), UIStyle.BodySize, UIStyle.GoodText, HorizontalAlign.Left, wrap: false);

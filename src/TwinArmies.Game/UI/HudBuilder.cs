@@ -16,11 +16,16 @@ public static class HudBuilder
     {
         looks.UsePalettes(gameManager.World.GetService<Engine.Rendering.ISpritePalettes>());
         var root = ui.canvas!.Root;
-        var hud = CoreUIBuilder.Build(root, looks);
+        var hud = CoreUIBuilder.Build(root, looks, gameManager.levelManager);
         var heroPanel = PlayerUIBuilder.Build(root, looks);
         ui.coreUI = hud;
         ui.playerUI = heroPanel;
         ui.confirmUI.Transform.SetAsLastSibling();
+        if (ui.Seams.DrawFigure == null)
+        {
+            ui.Seams.DrawFigure = new PortraitFigure(looks).Draw;
+        }
+
         ui.Seams.OpenHeroPanel = hero =>
         {
             if (hero is HeroPrompt prompt)

@@ -48,7 +48,10 @@ public static class HudParts
 
         var iconSize = caption == null ? size * 0.62f : size * 0.5f;
         var iconY = caption == null ? 0 : size.Y * 0.12f;
-        IconAt(button.RectTransform, "Icon", icon, Centre, new Vector2(0, iconY), iconSize);
+        if (icon != null)
+        {
+            IconAt(button.RectTransform, "Icon", icon, Centre, new Vector2(0, iconY), iconSize);
+        }
         if (caption != null)
         {
             var label = LabelAt(button.RectTransform, "Caption", Bottom, new Vector2(0, size.Y * 0.17f), new Vector2(size.X - 8, size.Y * 0.34f), 20, Color.White, wrap: false);
@@ -80,6 +83,20 @@ public static class HudParts
         grow.neverConstantlyExpands = true;
         return grow;
     }
+
+    /// <summary>Makes an image wear the active army's sprite of a pair.</summary>
+    public static Image Army(Image image, string goodSprite, string evilSprite)
+    {
+        var army = image.GameObject.AddComponent<ArmySprite>();
+        army.image = image;
+        army.goodSprite = goodSprite;
+        army.evilSprite = evilSprite;
+        image.Sprite = goodSprite;
+        return image;
+    }
+
+    public const string PortraitFrame = "ui/portrait-frame";
+    public const string EvilPortraitFrame = "ui/portrait-frame-evil";
 
     /// <summary>An outlined white text for the HUD over the battlefield.</summary>
     public static Text HudLabel(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, float fontSize, HorizontalAlign align = HorizontalAlign.Center)

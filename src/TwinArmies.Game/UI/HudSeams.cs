@@ -23,7 +23,6 @@ public sealed class HudSeams
 
     // Quest progress (whether one is active, its target and giver's look are the prompts' seams).
     public Func<int>? GetQuestProgress;
-    public Func<string?>? GetQuestGiverLook;
 
     /// <summary>The weekly event's button sprite.</summary>
     public Func<string?>? GetWeeklyEventButtonSprite;

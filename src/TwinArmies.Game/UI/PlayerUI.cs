@@ -24,6 +24,11 @@ public sealed partial class PlayerUI : UIMaster
     public Image? nextRankIcon;
     public Button? nextRankButton;
 
+    /// <summary>Texts, stat lines and backings that wear the army's colours.</summary>
+    public readonly List<Text> panelTexts = [];
+    public readonly List<Text> accentTexts = [];
+    public readonly List<Image> insets = [];
+
     public void SetActivePlayer(PlayerEntity? hero) => activePlayer = hero;
 
     public override void UpdatePanel()
@@ -35,6 +40,7 @@ public sealed partial class PlayerUI : UIMaster
         }
 
         var ui = GetUIManager();
+        Colour(InVillainMode());
         var rank = hero.GetRankNumber();
         currentRankIcon?.GameObject.SetActive(rank != 0);
         if (rank < hero.GetMaxRank())
@@ -103,6 +109,24 @@ public sealed partial class PlayerUI : UIMaster
         if (!GetGameManager().TryToShowMessage())
         {
             GetUIManager().ShowCoreUI();
+        }
+    }
+
+    private void Colour(bool evil)
+    {
+        foreach (var text in panelTexts)
+        {
+            text.Color = UIStyle.TextOn(evil);
+        }
+
+        foreach (var text in accentTexts)
+        {
+            text.Color = UIStyle.AccentOn(evil);
+        }
+
+        foreach (var inset in insets)
+        {
+            inset.Sprite = evil ? UIStyle.EvilInset : UIStyle.GoodInset;
         }
     }
 

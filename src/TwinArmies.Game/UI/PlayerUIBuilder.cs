@@ -30,14 +30,16 @@ public static class PlayerUIBuilder
 
         IconButton(c, "Close", "ui/close-button", null, TopRight, new Vector2(-44, -44), new Vector2(72, 72), ui.ReturnToGame);
 
-        var frame = FrameAt(c, "PortraitFrame", "ui/portrait-frame", TopLeft, new Vector2(150, -150), new Vector2(220, 220));
+        var frame = Army(FrameAt(c, "PortraitFrame", PortraitFrame, TopLeft, new Vector2(150, -150), new Vector2(220, 220)), PortraitFrame, EvilPortraitFrame);
         frame.RaycastTarget = false;
         ui.characterIcon = UICharacterIcon.Create(frame.RectTransform, "Portrait", Centre, Vector2.Zero, new Vector2(190, 190), looks);
-        ui.playerName = LabelAt(c, "Name", TopLeft, new Vector2(440, -80), new Vector2(330, 56), UIStyle.TitleSize, UIStyle.GoodText, HorizontalAlign.Left, wrap: false);
+        ui.playerName = LabelAt(c, "Name", TopLeft, new Vector2(430, -80), new Vector2(300, 56), UIStyle.TitleSize, UIStyle.GoodText, HorizontalAlign.Left, wrap: false);
         ui.playerClass = LabelAt(c, "Class", TopLeft, new Vector2(440, -136), new Vector2(330, 40), UIStyle.SmallSize + 2, UIStyle.GoodAccent, HorizontalAlign.Left, wrap: false);
         ui.playerSide = LabelAt(c, "Side", TopLeft, new Vector2(440, -180), new Vector2(330, 36), UIStyle.SmallSize, UIStyle.GoodText, HorizontalAlign.Left, wrap: false);
         ui.playerDesc = LabelAt(c, "Desc", Top, new Vector2(0, -330), new Vector2(600, 100), UIStyle.BodySize - 2, UIStyle.GoodText);
 
+        ui.panelTexts.AddRange([ui.playerName, ui.playerSide, ui.playerDesc]);
+        ui.accentTexts.Add(ui.playerClass);
         BuildRank(ui, c);
         BuildSkins(ui, c, looks);
         ui.mainPanel.SetActive(false);
@@ -62,8 +64,10 @@ public static class PlayerUIBuilder
         IconAt(up.RectTransform, "Coin", UIStyle.Coin, new Vector2(0, 0.5f), new Vector2(36, 0), new Vector2(40, 40));
         ui.cost = HudLabel(up.RectTransform, "Cost", new Vector2(0, 0.5f), new Vector2(130, 0), new Vector2(150, 44), UIStyle.BodySize);
 
-        var history = IconButton(r, "History", UIStyle.BlueButton, "icons/scroll", BottomLeft, new Vector2(540, 56), new Vector2(110, 96), ui.ShowRankHistory);
-        _ = history;
+        IconButton(r, "History", UIStyle.BlueButton, "icons/scroll", BottomLeft, new Vector2(540, 56), new Vector2(110, 96), ui.ShowRankHistory);
+        ui.insets.Add(rank);
+        ui.panelTexts.AddRange([ui.playerRankText, ui.levelRequirement]);
+        ui.accentTexts.Add(ui.rankDesc);
     }
 
     private static void BuildSkins(PlayerUI ui, RectTransform c, PortraitLooks looks)
@@ -74,6 +78,8 @@ public static class PlayerUIBuilder
         ui.skinPanelOuter = outer.RectTransform;
         var title = LabelAt(outer.RectTransform, "SkinTitle", Top, new Vector2(0, -28), new Vector2(400, 40), UIStyle.SmallSize + 2, UIStyle.GoodText, wrap: false);
         title.Content = "Skins";
+        ui.insets.Add(outer);
+        ui.panelTexts.Add(title);
         var inner = PlaceAt(outer.RectTransform, "SkinPanelInner", Top, new Vector2(0, -60), new Vector2(470, 220), Top);
         ui.skinPanelInner = inner;
         var holder = PlaceAt(inner, "ButtonHolder", Centre, Vector2.Zero, new Vector2(0, 220));
@@ -82,10 +88,13 @@ public static class PlayerUIBuilder
         {
             var skin = k;
             var button = ButtonAt(holder, "Skin" + k.ToString(System.Globalization.CultureInfo.InvariantCulture), "ui/card", Centre, new Vector2(-60 + (PlayerUI.SkinStep * k), 0), new Vector2(112, 200));
+            Army((Image)button.TargetGraphic!, "ui/card", "ui/card-evil");
             button.Clicked.Subscribe(() => ui.ChangeSkin(skin));
             ui.skinButtons.Add(button);
             ui.skinCharacters.Add(UICharacterIcon.Create(button.RectTransform, "Portrait", Top, new Vector2(0, -62), new Vector2(96, 96), looks));
-            ui.skinBonusText.Add(LabelAt(button.RectTransform, "Bonus", Bottom, new Vector2(0, 36), new Vector2(104, 44), 20, UIStyle.GoodText, wrap: true));
+            var bonus = LabelAt(button.RectTransform, "Bonus", Bottom, new Vector2(0, 36), new Vector2(104, 44), 20, UIStyle.GoodText, wrap: true);
+            ui.skinBonusText.Add(bonus);
+            ui.panelTexts.Add(bonus);
             var locked = IconAt(button.RectTransform, "Lock", UIStyle.Lock, Centre, new Vector2(0, 10), new Vector2(60, 60));
             ui.skinLocks.Add(locked.GameObject);
             button.GameObject.SetActive(false);

@@ -9,4 +9,11 @@ public sealed class PortraitLookFile
     public Dictionary<string, string>? Tokens { get; set; }
 
     public float? DarkFactor { get; set; }
+
+    public PortraitCheatSprites? CheatSprites { get; set; }
+
+    // The rig layout (rig.json only).
+    public float? UnitPixels { get; set; }
+
+    public List<PortraitRigPart>? Parts { get; set; }
 }

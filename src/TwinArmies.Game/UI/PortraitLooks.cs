@@ -25,6 +25,13 @@ public sealed class PortraitLooks
 
     public int Count => parts.Count;
 
+    public PortraitCheatSprites Cheats { get; private set; } = new();
+
+    /// <summary>The rig's parts by name, and how many sprite pixels make a world unit.</summary>
+    public Dictionary<string, PortraitRigPart> Rig { get; } = new(StringComparer.Ordinal);
+
+    public float UnitPixels { get; private set; } = 100;
+
     public static PortraitLooks Load(IContentSource content)
     {
         var looks = new PortraitLooks();
@@ -56,6 +63,20 @@ public sealed class PortraitLooks
             throw new ContentException(fileName, e.Path ?? "(file)", null, e.Message.Split(". ")[0]);
         }
 
+        foreach (var part in file?.Parts ?? [])
+        {
+            if (part.Name != null)
+            {
+                Rig[part.Name] = part;
+            }
+        }
+
+        UnitPixels = file?.UnitPixels ?? UnitPixels;
+        if (file?.CheatSprites is { } cheats)
+        {
+            Cheats = cheats;
+        }
+
         if (file?.Tokens is { } table)
         {
             tokens = table;
@@ -85,6 +106,41 @@ public sealed class PortraitLooks
 
         sprite = "rig/" + sprite;
         return painter != null && Paint(lookId) ? painter.Recolored(sprite, lookId) : sprite;
+    }
+
+    /// <summary>
+    /// A part's box in world units (left, top, width, height; y up from the feet), hung from its
+    /// parents' pivots as the rig hangs it; null when the layout does not know the part.
+    /// </summary>
+    public System.Numerics.Vector4? GetPartBox(string part)
+    {
+        if (!Rig.TryGetValue(part, out var p) || p.Size is not [var w, var h] || p.Pivot is not [var px, var py])
+        {
+            return null;
+        }
+
+        var pivot = PivotOf(p, 0);
+        var width = w / UnitPixels;
+        var height = h / UnitPixels;
+        return new System.Numerics.Vector4(pivot.X - (px * width), pivot.Y + (py * height), width, height);
+    }
+
+    private System.Numerics.Vector2 PivotOf(PortraitRigPart part, int depth)
+    {
+        var offset = part.Offset is [var x, var y] ? new System.Numerics.Vector2(x, y) : System.Numerics.Vector2.Zero;
+        return part.Parent != null && depth < 12 && Rig.TryGetValue(part.Parent, out var parent) ? PivotOf(parent, depth + 1) + offset : offset;
+    }
+
+    /// <summary>A loose part (a cheat's) in a look's colours, or as drawn when the look has none.</summary>
+    public string? GetSprite(string? partSprite, string? lookId)
+    {
+        if (string.IsNullOrEmpty(partSprite))
+        {
+            return null;
+        }
+
+        var sprite = "rig/" + partSprite;
+        return painter != null && lookId != null && Paint(lookId) ? painter.Recolored(sprite, lookId) : sprite;
     }
 
     /// <summary>From now on parts are named in their look's colours, painted by <paramref name="palettes"/>.</summary>

@@ -39,6 +39,8 @@ public sealed class UICharacterIcon : GameClass
     public static UICharacterIcon Create(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, PortraitLooks looks)
     {
         var rect = HudParts.PlaceAt(parent, name, anchor, position, size);
+        // A tall helm or a plume is cut at the portrait's edge, not drawn over its frame.
+        rect.ClipsChildren = true;
         var icon = rect.GameObject.AddComponent<UICharacterIcon>();
         icon.looks = looks;
         foreach (var part in PartNames)
@@ -51,12 +53,13 @@ public sealed class UICharacterIcon : GameClass
             icon.SetPart(part, image);
         }
 
-        // The helm sits in front of the head; the head stands a little low so a tall helm still fits.
-        icon.head!.RectTransform.Stretch(size.X * 0.12f, 0, size.X * 0.12f, size.Y * 0.2f);
-        icon.hurtFace!.RectTransform.Stretch(size.X * 0.12f, 0, size.X * 0.12f, size.Y * 0.2f);
-        icon.helm!.RectTransform.Stretch(0, 0, 0, 0);
+        icon.LayOut(size);
         return icon;
     }
+
+    /// <summary>The parts a portrait draws, and the slice of the figure it frames (world units: left, bottom, right, top).</summary>
+    public static readonly string[] BustParts = ["body", "shoulder", "head", "helm"];
+    public static readonly System.Numerics.Vector4 BustFrame = new(-0.55f, 0.95f, 0.55f, 2.05f);
 
     public void SetImage(string? look)
     {
@@ -66,7 +69,7 @@ public sealed class UICharacterIcon : GameClass
             return;
         }
 
-        if (World.GetService<GameManager>()?.uiManager?.confirmUI?.seams.DrawFigure is { } draw)
+        if (World.GetService<GameManager>()?.uiManager?.confirmUI?.seams.DrawFigure is { Target: not PortraitFigure } draw)
         {
             foreach (var part in PartNames)
             {
@@ -108,13 +111,17 @@ public sealed class UICharacterIcon : GameClass
         Show(image, sprite != null);
     }
 
-    public void SetToCrown()
+    public void SetToCrown() => Wear(helm, looks.Cheats.Crown);
+
+    public void SetToAnimal() => Wear(helm, Pick(looks.Cheats.Animals));
+
+    public void SetToStarWars() => Wear(mainItem, Pick(looks.Cheats.LightSabers));
+
+    public void SetToCheeky(string? look)
     {
-        if (helm != null)
-        {
-            helm.Sprite = "rig/helm/crown";
-            Show(helm, true);
-        }
+        Look = look ?? Look;
+        Wear(body, looks.Cheats.CheekyTop);
+        Wear(legs, looks.Cheats.CheekyBottom);
     }
 
     public Image? GetPart(string part) => part switch
@@ -134,8 +141,55 @@ public sealed class UICharacterIcon : GameClass
         _ => null,
     };
 
-    // The hurt face only shows on a struck rig; the body parts wait for the rig drawing.
-    private static bool Drawn(string part) => part is "head" or "helm";
+    // A bust: the hurt face only shows on a struck rig, and hands, items, legs and feet fall outside the frame.
+    private static bool Drawn(string part) => Array.IndexOf(BustParts, part) >= 0;
+
+    // Each part goes where the rig hangs it, the bust scaled to fit; without the rig layout the head and helm fill the portrait.
+    private void LayOut(Vector2 size)
+    {
+        var frame = BustFrame;
+        var scale = Math.Min(size.X / (frame.Z - frame.X), size.Y / (frame.W - frame.Y));
+        var centre = new Vector2((frame.X + frame.Z) / 2, (frame.Y + frame.W) / 2);
+        var order = new List<(int Order, Image Image)>();
+        foreach (var part in PartNames)
+        {
+            var image = GetPart(part)!;
+            if (looks.GetPartBox(part) is { } box && looks.Rig.TryGetValue(part, out var rigPart))
+            {
+                var middle = new Vector2(box.X + (box.Z / 2), box.Y - (box.W / 2));
+                image.RectTransform.Place(UIParts.Centre, (middle - centre) * scale, new Vector2(box.Z, box.W) * scale, UIParts.Centre);
+                image.PreserveAspect = false;
+                order.Add((rigPart.Order, image));
+            }
+            else
+            {
+                var inset = part == "helm" ? Vector2.Zero : new Vector2(size.X * 0.12f, size.Y * 0.2f);
+                image.RectTransform.Stretch(inset.X, 0, inset.X, inset.Y);
+            }
+        }
+
+        order.Sort((a, b) => a.Order.CompareTo(b.Order));
+        foreach (var (_, image) in order)
+        {
+            image.Transform.SetAsLastSibling();
+        }
+    }
+
+    // A cheat's part replaces the image's sprite; only the parts the portrait draws become visible.
+    private void Wear(Image? image, string? part)
+    {
+        var sprite = looks.GetSprite(part, Look);
+        if (image == null || sprite == null)
+        {
+            return;
+        }
+
+        image.Sprite = sprite;
+        Show(image, image == head || image == helm || image == body || image == shoulder);
+    }
+
+    private string? Pick(List<string>? sprites) =>
+        sprites is { Count: > 0 } ? sprites[World.Random.Range(0, sprites.Count)] : null;
 
     private static void Show(Image? image, bool shown) => image?.GameObject.SetActive(shown);
 

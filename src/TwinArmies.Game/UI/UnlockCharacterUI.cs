@@ -92,7 +92,16 @@ public sealed class UnlockCharacterUI : UITab
     /// <summary>Buys the premium hero with gems (a shortfall opens the gems prompt).</summary>
     public void PressPurchase()
     {
-        GetEntityManager().PurchaseEntity();
+        var em = GetEntityManager();
+        em.PurchaseEntity();
+
+        // A hero bought just now has no marching copy yet; the army is rebuilt so it joins the list.
+        if (em.GetPurchasableCharacter() is { } premium && premium.IsPlayerPurchased() && em.FindActivePlayerEntityByID(premium.entityID) == null)
+        {
+            em.ResetPlayers();
+            GetUIManager().Hud?.SetButtons();
+        }
+
         UpdatePanel();
     }
 

@@ -168,4 +168,93 @@ public class CoreUIPanelTests
         Assert.Equal(text, t.Hud.GetModeText());
         Assert.Equal(text.Length > 0, t.Hud.mode!.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void Travelling_from_the_travel_tab_brings_the_place_its_menu_and_its_tab()
+    {
+        var t = new HudGame(s => s.SetInt("GoodPrisonUnlocked", 1));
+        t.Hud.PressTravelTab();
+        var travel = (TravelTab)t.Hud.travelUI!;
+        var prison = travel.goodPlaces.Single(p => p.travelButton.locationID == LocationID.GoodPrison);
+        var lab = travel.goodPlaces.Single(p => p.travelButton.locationID == LocationID.GoodLab);
+        Assert.True(prison.button.Interactable);
+        Assert.False(lab.button.Interactable);
+        Assert.True(lab.lockIcon.ActiveSelf);
+
+        prison.button.Click();
+        t.Seconds(2.5);
+
+        Assert.Equal(LocationID.GoodPrison, t.Game.levelManager.activeLocation!.locationID);
+        Assert.Same(t.Hud.unlockCharacterUI, t.Hud.activeTab);
+        Assert.True(t.Hud.prisonMenuButtons!.ActiveSelf);
+        Assert.False(t.Hud.coreMenuButtons!.ActiveSelf);
+        Assert.False(t.Hud.swapArmy!.GameObject.ActiveSelf);
+        Assert.False(t.Hud.dpsText!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_currency_change_refreshes_the_counters_and_the_hero_prices_at_once()
+    {
+        var t = new HudGame();
+        var row = t.Heroes.upgradeButton1!;
+        Assert.StartsWith("<color=#FF3D3DFF>", row.entityCost!.Content, StringComparison.Ordinal);
+        Assert.False(row.upgradeButton!.Interactable);
+
+        t.Game.AddGold(500);
+
+        Assert.Equal("500", t.Hud.coinAmountText!.Content);
+        Assert.StartsWith("-", row.entityCost.Content, StringComparison.Ordinal);
+        Assert.True(row.upgradeButton.Interactable);
+    }
+
+    [Fact]
+    public void Story_messages_appear_on_the_message_line_and_leave_it()
+    {
+        var t = new HudGame();
+        t.Game.messageManager!.RequestNewMessage("A stranger joins the march.");
+
+        t.Seconds(0.5);
+        Assert.True(t.Hud.mainMessage!.GameObject.ActiveSelf);
+        Assert.Equal("A stranger joins the march.", t.Hud.mainMessage.Content);
+
+        t.Seconds(4);
+        Assert.False(t.Hud.mainMessage.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void During_a_battle_the_tabs_and_every_menu_button_go()
+    {
+        var t = new HudGame();
+        t.GoTo(LocationID.GoodBattle);
+        t.Hud.UpdateMenuButtons();
+        Assert.True(t.Hud.battleMenuButtons!.ActiveSelf);
+
+        t.Game.levelManager.StartBattle();
+        t.Seconds(LevelManager.ChargeSeconds + 0.5);
+        t.Hud.UpdateMenuButtons();
+
+        Assert.True(t.Game.levelManager.Battling());
+        Assert.False(t.Hud.main!.ActiveSelf);
+        Assert.False(t.Hud.persistantMenuButtons!.ActiveSelf);
+        Assert.False(t.Hud.battleMenuButtons.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_battle_tab_shows_who_is_set_to_win_and_asks_before_the_fight()
+    {
+        var t = new HudGame(s => s.SetInt("TempGoodBossPoints", 50));
+        t.GoTo(LocationID.GoodBattle);
+        t.Hud.SetToDefaultUI();
+
+        var tab = Assert.IsType<BattleTab>(t.Hud.activeTab);
+        Assert.Equal("Victory", tab.evilOutcome!.Content);
+        Assert.Equal("Defeat", tab.goodOutcome!.Content);
+        Assert.Equal("", tab.goodBonus!.Content);
+        Assert.Equal("+50", tab.goodReward!.Content);
+
+        tab.battleButton!.Click();
+
+        Assert.Equal(TwinArmies.Game.Core.NotificationType.Battle, t.Confirm.NotificationType);
+        Assert.True(t.Confirm.IsShown);
+    }
 }

@@ -1,4 +1,6 @@
+using TwinArmies.Engine.Rendering;
 using TwinArmies.Game.Core;
+using TwinArmies.Game.UI;
 
 namespace TwinArmies.Game.Tests.UI;
 
@@ -103,5 +105,41 @@ public class HeroUIPanelTests
         Assert.Equal([true, false, false], panel.skinButtons.Take(3).Select(b => b.Interactable));
         t.HeroPanel.ReturnToGame();
         Assert.Same(copy, t.Heroes.upgradeButton1!.activeEntity);
+    }
+
+    [Theory]
+    [InlineData("GoodMain", "rig/head/human", "rig/helm/winged", "rig/body/plate-cape")]
+    [InlineData("GoodAdventurer", "rig/head/human", null, "rig/body/leather-vest")]
+    [InlineData("NoSuchLook", null, null, null)]
+    public void A_portrait_wears_its_look_s_bust(string look, string? head, string? helm, string? body)
+    {
+        var t = new HudGame();
+        var icon = t.Heroes.upgradeButton1!.characterIcon!;
+
+        icon.SetImage(look);
+
+        Assert.Equal(head, icon.head!.GameObject.ActiveSelf ? icon.head.Sprite : null);
+        Assert.Equal(helm, icon.helm!.GameObject.ActiveSelf ? icon.helm.Sprite : null);
+        Assert.Equal(body, icon.body!.GameObject.ActiveSelf ? icon.body.Sprite : null);
+        Assert.All(UICharacterIcon.PartNames.Except(UICharacterIcon.BustParts), p => Assert.False(icon.GetPart(p)!.GameObject.ActiveSelf));
+
+        // The rig hangs the head above the body and the helm on the head.
+        Assert.True(icon.head.RectTransform.AnchoredPosition.Y > icon.body.RectTransform.AnchoredPosition.Y);
+        Assert.True(icon.helm.Transform.SiblingIndex > icon.head.Transform.SiblingIndex);
+    }
+
+    [Fact]
+    public void A_look_without_a_shade_gets_its_base_colour_darkened()
+    {
+        var looks = new PortraitLooks();
+        looks.Add("rig.json", """{ "tokens": { "skin": "#FFFF00", "skinDark": "#999900", "hair": "#0000FF", "hairDark": "#000099" }, "darkFactor": 0.62 }""");
+        looks.Add("heroes.json", """{ "looks": [ { "id": "A", "parts": { "head": "head/human" }, "palette": { "skin": "#ff8000", "hair": "#102030", "hairDark": "#010203" } } ] }""");
+
+        var map = looks.GetColourMap("A");
+
+        Assert.Equal(Color.FromHex("#ff8000"), map[Color.FromHex("#FFFF00")]);
+        Assert.Equal(Color.FromHex("#9e4f00"), map[Color.FromHex("#999900")]);
+        Assert.Equal(Color.FromHex("#010203"), map[Color.FromHex("#000099")]);
+        Assert.Empty(looks.GetColourMap("B"));
     }
 }

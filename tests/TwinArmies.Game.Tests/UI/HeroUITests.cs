@@ -61,11 +61,14 @@ public class HeroUITests
         t.Game.AddGold(hero.baseUnlockCost);
         row.PressButton();
         Assert.Equal(NotificationType.UnlockHero, t.Confirm.NotificationType);
+        var figure = t.Confirm.coreCharacterIcon.Transform.Find(PortraitFigure.FigureName)!.GameObject.GetComponent<UICharacterIcon>()!;
+        Assert.Equal(hero.GetSkeleton(), figure.Look);
         t.Confirm.PressYesButton();
 
         Assert.True(hero.IsUnlocked());
         Assert.Equal(0, t.Game.GetGold());
         Assert.True(t.UI.IsMainHudInFront);
+        Assert.Equal([hero.unlockMessage1, hero.unlockMessage2], t.Game.messageManager!.messages.Take(2));
         Assert.True(t.Heroes.upgradeButton3!.GameObject.ActiveSelf);
     }
 
@@ -184,5 +187,26 @@ public class HeroUITests
         Assert.False(tab.nextCostHolder!.ActiveSelf);
         Assert.Equal(t.Entities.GetPrimaryPlayer()!.GetSkeleton(), tab.GetNextSkeleton());
         Assert.StartsWith("Permanently unlock ", tab.characterDesc!.Content, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(500, true)]
+    [InlineData(499, false)]
+    public void The_premium_hero_bought_at_the_prison_joins_the_army(int gems, bool bought)
+    {
+        var t = new HudGame(s => s.SetInt("Gems", gems));
+        t.Hud.PressUnlockCharacterTab();
+
+        t.Hud.unlockCharacterUI!.PressPurchase();
+
+        var premium = t.Entities.GetPurchasableCharacter()!;
+        Assert.Equal(bought, premium.IsUnlocked());
+        Assert.Equal(bought, t.Entities.FindActivePlayerEntityByID(premium.entityID) != null);
+        Assert.Equal(bought ? 0 : gems, t.Game.GetGems());
+        Assert.Equal(bought, t.Hud.unlockCharacterUI.unlockedHolder!.ActiveSelf);
+        if (!bought)
+        {
+            Assert.Equal(NotificationType.NotEnoughCurrency, t.Confirm.NotificationType);
+        }
     }
 }
