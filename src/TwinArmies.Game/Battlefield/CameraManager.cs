@@ -19,6 +19,13 @@ public sealed class CameraManager : GameClass
     public const float EaseRate = 4f;
     public const string CheatUpsideDown = "CheatUpsideDown";
 
+    /// <summary>
+    /// The road sees this much more, and this much lower: only the band between the top bar and the
+    /// menu buttons shows the march, and it must hold the sky over the heads and the army's front row.
+    /// </summary>
+    public const float HudRoomSize = 1.5f;
+    public const float HudRoomDrop = 0.5f;
+
     public Camera mainCamera = null!;
     public Transform cameraHolder = null!;
     public Vector3 targetDestination = new(0, 0, TargetZ);
@@ -53,7 +60,7 @@ public sealed class CameraManager : GameClass
     public static (float size, Vector3 position) RoadTarget(int heroes, bool evil)
     {
         var x = evil ? (0.2f * heroes) - 0.6f : 0.6f - (0.2f * heroes);
-        return ((heroes * 0.25f) + 4.2f, new Vector3(x, (-0.1f * heroes) - 1.5f, TargetZ));
+        return ((heroes * 0.25f) + 4.2f + HudRoomSize, new Vector3(x, (-0.1f * heroes) - 1.5f - HudRoomDrop, TargetZ));
     }
 
     public void UpdateCamera()

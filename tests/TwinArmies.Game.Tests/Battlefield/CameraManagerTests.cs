@@ -9,12 +9,13 @@ namespace TwinArmies.Game.Tests.Battlefield;
 public class CameraManagerTests
 {
     [Theory]
-    [InlineData(3, false, 0.0f, -1.8f, 4.95f)]
-    [InlineData(3, true, 0.0f, -1.8f, 4.95f)]
-    [InlineData(1, false, 0.4f, -1.6f, 4.45f)]
-    [InlineData(1, true, -0.4f, -1.6f, 4.45f)]
-    [InlineData(6, false, -0.6f, -2.1f, 5.7f)]
-    [InlineData(6, true, 0.6f, -2.1f, 5.7f)]
+    // Sizes and heights include the room left for the top bar and the menu buttons (1.5 wider, 0.5 lower).
+    [InlineData(3, false, 0.0f, -2.3f, 6.45f)]
+    [InlineData(3, true, 0.0f, -2.3f, 6.45f)]
+    [InlineData(1, false, 0.4f, -2.1f, 5.95f)]
+    [InlineData(1, true, -0.4f, -2.1f, 5.95f)]
+    [InlineData(6, false, -0.6f, -2.6f, 7.2f)]
+    [InlineData(6, true, 0.6f, -2.6f, 7.2f)]
     public void The_road_camera_widens_and_moves_back_with_the_army(int heroes, bool evil, float x, float y, float size)
     {
         var (s, p) = CameraManager.RoadTarget(heroes, evil);

@@ -15,8 +15,7 @@ public class SceneryDrawingTests
         var f = new SceneryFixture(evil);
         var graphics = new MeasuringGraphics(450, 800);
         var camera = f.March.Test.Runner.World.CreateObject("Camera").AddComponent<Camera>();
-        camera.OrthographicSize = 4.95f;
-        camera.Transform.Position = new Vector3(0f, -1.8f, -15f);
+        (camera.OrthographicSize, camera.Transform.Position) = CameraManager.RoadTarget(3, evil);
         var context = new DrawContext { WorldToScreen = camera.WorldToScreen(450, 800) };
 
         foreach (var piece in f.Scenery.activeBackgrounds)
