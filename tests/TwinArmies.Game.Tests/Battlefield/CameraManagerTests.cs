@@ -9,13 +9,12 @@ namespace TwinArmies.Game.Tests.Battlefield;
 public class CameraManagerTests
 {
     [Theory]
-    // Sizes and heights include the room left for the top bar and the menu buttons (1.5 wider, 0.5 lower).
-    [InlineData(3, false, 0.0f, -2.3f, 6.45f)]
-    [InlineData(3, true, 0.0f, -2.3f, 6.45f)]
-    [InlineData(1, false, 0.4f, -2.1f, 5.95f)]
-    [InlineData(1, true, -0.4f, -2.1f, 5.95f)]
-    [InlineData(6, false, -0.6f, -2.6f, 7.2f)]
-    [InlineData(6, true, 0.6f, -2.6f, 7.2f)]
+    [InlineData(3, false, 0.0f, -1.8f, 4.95f)]
+    [InlineData(3, true, 0.0f, -1.8f, 4.95f)]
+    [InlineData(1, false, 0.4f, -1.6f, 4.45f)]
+    [InlineData(1, true, -0.4f, -1.6f, 4.45f)]
+    [InlineData(6, false, -0.6f, -2.1f, 5.7f)]
+    [InlineData(6, true, 0.6f, -2.1f, 5.7f)]
     public void The_road_camera_widens_and_moves_back_with_the_army(int heroes, bool evil, float x, float y, float size)
     {
         var (s, p) = CameraManager.RoadTarget(heroes, evil);
@@ -24,6 +23,19 @@ public class CameraManagerTests
         Assert.Equal(x, p.X, 0.0001f);
         Assert.Equal(y, p.Y, 0.0001f);
         Assert.Equal(CameraManager.TargetZ, p.Z);
+    }
+
+    [Theory]
+    [InlineData(3, AspectRatio.Normal, 0.0f, -2.3f, 6.45f)]
+    [InlineData(1, AspectRatio.Normal, 0.4f, -2.1f, 5.95f)]
+    [InlineData(3, AspectRatio.Pixel, 0.0f, -1.8f, 4.95f)]
+    public void Ordinary_screens_frame_the_road_wider_and_lower_to_clear_the_interface(int heroes, AspectRatio aspect, float x, float y, float size)
+    {
+        var (s, p) = CameraManager.RoadFraming(heroes, false, aspect);
+
+        Assert.Equal(size, s, 0.0001f);
+        Assert.Equal(x, p.X, 0.0001f);
+        Assert.Equal(y, p.Y, 0.0001f);
     }
 
     [Theory]
@@ -39,11 +51,11 @@ public class CameraManagerTests
     {
         var f = new MarchFixture();
         var camera = f.Game.cameraManager!;
-        Assert.Equal(CameraManager.RoadTarget(1, false).position, camera.targetDestination);
+        Assert.Equal(CameraManager.RoadFraming(1, false, camera.aspectRatio).position, camera.targetDestination);
         Assert.Equal(camera.targetDestination, camera.cameraHolder.Position);
 
         f.Entities.FindPlayerByEntity(EntityID.GoodAdventurer)!.UnlockPostChecks();
-        var (size, target) = CameraManager.RoadTarget(2, false);
+        var (size, target) = CameraManager.RoadFraming(2, false, camera.aspectRatio);
         Assert.Equal(target, camera.targetDestination);
         Assert.Equal(size, camera.targetSize);
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using TwinArmies.Engine.Rendering;
+using TwinArmies.Engine.UI;
 using TwinArmies.Game.Battlefield;
 using TwinArmies.Game.Tests.UI;
 
@@ -15,7 +16,7 @@ public class SceneryDrawingTests
         var f = new SceneryFixture(evil);
         var graphics = new MeasuringGraphics(450, 800);
         var camera = f.March.Test.Runner.World.CreateObject("Camera").AddComponent<Camera>();
-        (camera.OrthographicSize, camera.Transform.Position) = CameraManager.RoadTarget(3, evil);
+        (camera.OrthographicSize, camera.Transform.Position) = CameraManager.RoadFraming(3, evil, AspectRatio.Normal);
         var context = new DrawContext { WorldToScreen = camera.WorldToScreen(450, 800) };
 
         foreach (var piece in f.Scenery.activeBackgrounds)
