@@ -24,7 +24,7 @@ public class SceneryDrawingTests
             ((IDrawable)piece).Draw(graphics, context);
         }
 
-        var roadBottom = Vector2.Transform(new Vector2(0f, BackgroundManager.PieceY + BackgroundManager.ArtLift - 2f), context.WorldToScreen).Y;
+        var roadBottom = Vector2.Transform(new Vector2(0f, BackgroundManager.PieceY + BackgroundManager.ArtLift - (2f * BackgroundManager.ArtStretch)), context.WorldToScreen).Y;
         Assert.NotEmpty(graphics.Fills);
         Assert.All(graphics.Fills, r =>
         {
