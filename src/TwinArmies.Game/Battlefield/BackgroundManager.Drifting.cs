@@ -12,7 +12,7 @@ namespace TwinArmies.Game.Battlefield;
 public sealed partial class BackgroundManager
 {
     /// <summary>Decorations stand with their base a little under the ground line, hidden by the road's edge.</summary>
-    public const float DecorationBase = 0.1f;
+    public const float DecorationBase = GroundLine - 0.1f;
 
     /// <summary>Road units walked between two decorations (they end up half as far apart).</summary>
     public const float DecorationGapMin = 4f;

@@ -13,6 +13,17 @@ public sealed partial class BackgroundManager
     public const float PieceWidth = 10f;
     public const float PieceY = -0.5f;
 
+    /// <summary>
+    /// The road art sits a little above its piece and a little taller than drawn: its sandy band is
+    /// narrower than the army's three rows and starts below the back one, so as drawn the characters
+    /// would stand on the grass behind the road and the front row on the verge before it.
+    /// </summary>
+    public const float ArtLift = 0.36f;
+    public const float ArtStretch = 1.2f;
+
+    /// <summary>Where the art's ground line (the top of its grass) ends up in the world.</summary>
+    public const float GroundLine = PieceY + ArtLift + (0.7f * ArtStretch);
+
     /// <summary>The pieces on screen, the one the army walks away from first.</summary>
     public readonly List<Background> activeBackgrounds = [];
 

@@ -125,14 +125,16 @@ public static class BackgroundManagerSetup
         {
             var art = SceneryContentLoader.ReadArt(source, sprite, entry, field);
 
-            // A piece stands at its left edge: the art (pivoted at its centre) sits half a piece to the right.
-            var offset = new Vector2(BackgroundManager.PieceWidth / 2f, 0f);
+            // A piece stands at its left edge: the art (pivoted at its centre) sits half a piece to the right,
+            // lifted so its road meets the army's feet.
+            var offset = new Vector2(BackgroundManager.PieceWidth / 2f, BackgroundManager.ArtLift);
             var piece = Build(art, biome, offset, withFrost: frozenOverlay.Length > 0);
+            piece.fillCorner.Y = offset.Y + (art.BottomLeft.Y * BackgroundManager.ArtStretch);
 
             // Neighbours overlap by a hair so their soft edges never leave a bright line between them.
             foreach (var child in piece.Transform.Children)
             {
-                child.LocalScale = new Vector3(PieceOverlap, 1f, 1f);
+                child.LocalScale = new Vector3(PieceOverlap, BackgroundManager.ArtStretch, 1f);
             }
 
             return piece;

@@ -19,6 +19,14 @@ public sealed class CameraManager : GameClass
     public const float EaseRate = 4f;
     public const string CheatUpsideDown = "CheatUpsideDown";
 
+    /// <summary>
+    /// On ordinary screens the road sees this much more, and this much lower: only the band between the
+    /// top bar and the menu buttons shows the march, and it must hold the sky over the heads and the
+    /// army's front row. Narrow screens have room enough through their own extra size.
+    /// </summary>
+    public const float HudRoomSize = 1.5f;
+    public const float HudRoomDrop = 0.5f;
+
     public Camera mainCamera = null!;
     public Transform cameraHolder = null!;
     public Vector3 targetDestination = new(0, 0, TargetZ);
@@ -56,6 +64,15 @@ public sealed class CameraManager : GameClass
         return ((heroes * 0.25f) + 4.2f, new Vector3(x, (-0.1f * heroes) - 1.5f, TargetZ));
     }
 
+    /// <summary>The road's framing on a screen of the given shape: <see cref="RoadTarget"/> with room for the interface.</summary>
+    public static (float size, Vector3 position) RoadFraming(int heroes, bool evil, AspectRatio aspect)
+    {
+        var (size, position) = RoadTarget(heroes, evil);
+        return aspect == AspectRatio.Pixel
+            ? (size, position)
+            : (size + HudRoomSize, position with { Y = position.Y - HudRoomDrop });
+    }
+
     public void UpdateCamera()
     {
         var upsideDown = GetEntityManager().IsCheatActive(CheatUpsideDown);
@@ -63,7 +80,7 @@ public sealed class CameraManager : GameClass
         mainCamera.Transform.LocalPosition = upsideDown ? new Vector3(0, 5, 0) : Vector3.Zero;
         if (IsMainLocation())
         {
-            (targetSize, targetDestination) = RoadTarget(GetEntityManager().GetAcitveHeroNumber(), InVillainMode());
+            (targetSize, targetDestination) = RoadFraming(GetEntityManager().GetAcitveHeroNumber(), InVillainMode(), aspectRatio);
         }
         else if (IsBattleLocation())
         {
@@ -85,8 +102,14 @@ public sealed class CameraManager : GameClass
         if (mainCamera.ScreenSize != measuredScreen)
         {
             measuredScreen = mainCamera.ScreenSize;
-            aspectRatio = GetAspectRatio(mainCamera);
-            targetSizeModification = aspectRatio == AspectRatio.Pixel ? NarrowExtraSize : 0f;
+            var measured = GetAspectRatio(mainCamera);
+            targetSizeModification = measured == AspectRatio.Pixel ? NarrowExtraSize : 0f;
+            if (measured != aspectRatio)
+            {
+                // The road's room for the interface depends on the screen's shape.
+                aspectRatio = measured;
+                UpdateCamera();
+            }
         }
 
         // The first framing is taken at once, so the game does not open with a swoop.

@@ -26,6 +26,19 @@ public class CameraManagerTests
     }
 
     [Theory]
+    [InlineData(3, AspectRatio.Normal, 0.0f, -2.3f, 6.45f)]
+    [InlineData(1, AspectRatio.Normal, 0.4f, -2.1f, 5.95f)]
+    [InlineData(3, AspectRatio.Pixel, 0.0f, -1.8f, 4.95f)]
+    public void Ordinary_screens_frame_the_road_wider_and_lower_to_clear_the_interface(int heroes, AspectRatio aspect, float x, float y, float size)
+    {
+        var (s, p) = CameraManager.RoadFraming(heroes, false, aspect);
+
+        Assert.Equal(size, s, 0.0001f);
+        Assert.Equal(x, p.X, 0.0001f);
+        Assert.Equal(y, p.Y, 0.0001f);
+    }
+
+    [Theory]
     [InlineData(450, 800, AspectRatio.Normal)]
     [InlineData(400, 800, AspectRatio.Pixel)]
     [InlineData(1080, 2400, AspectRatio.Pixel)]
@@ -38,11 +51,11 @@ public class CameraManagerTests
     {
         var f = new MarchFixture();
         var camera = f.Game.cameraManager!;
-        Assert.Equal(CameraManager.RoadTarget(1, false).position, camera.targetDestination);
+        Assert.Equal(CameraManager.RoadFraming(1, false, camera.aspectRatio).position, camera.targetDestination);
         Assert.Equal(camera.targetDestination, camera.cameraHolder.Position);
 
         f.Entities.FindPlayerByEntity(EntityID.GoodAdventurer)!.UnlockPostChecks();
-        var (size, target) = CameraManager.RoadTarget(2, false);
+        var (size, target) = CameraManager.RoadFraming(2, false, camera.aspectRatio);
         Assert.Equal(target, camera.targetDestination);
         Assert.Equal(size, camera.targetSize);
 

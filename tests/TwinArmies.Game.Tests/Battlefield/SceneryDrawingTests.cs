@@ -1,5 +1,6 @@
 using System.Numerics;
 using TwinArmies.Engine.Rendering;
+using TwinArmies.Engine.UI;
 using TwinArmies.Game.Battlefield;
 using TwinArmies.Game.Tests.UI;
 
@@ -15,8 +16,7 @@ public class SceneryDrawingTests
         var f = new SceneryFixture(evil);
         var graphics = new MeasuringGraphics(450, 800);
         var camera = f.March.Test.Runner.World.CreateObject("Camera").AddComponent<Camera>();
-        camera.OrthographicSize = 4.95f;
-        camera.Transform.Position = new Vector3(0f, -1.8f, -15f);
+        (camera.OrthographicSize, camera.Transform.Position) = CameraManager.RoadFraming(3, evil, AspectRatio.Normal);
         var context = new DrawContext { WorldToScreen = camera.WorldToScreen(450, 800) };
 
         foreach (var piece in f.Scenery.activeBackgrounds)
@@ -24,7 +24,7 @@ public class SceneryDrawingTests
             ((IDrawable)piece).Draw(graphics, context);
         }
 
-        var roadBottom = Vector2.Transform(new Vector2(0f, BackgroundManager.PieceY - 2f), context.WorldToScreen).Y;
+        var roadBottom = Vector2.Transform(new Vector2(0f, BackgroundManager.PieceY + BackgroundManager.ArtLift - (2f * BackgroundManager.ArtStretch)), context.WorldToScreen).Y;
         Assert.NotEmpty(graphics.Fills);
         Assert.All(graphics.Fills, r =>
         {
