@@ -95,7 +95,7 @@ public sealed class SceneScreenshotTests(ITestOutputHelper output) : IDisposable
         var distance = scene switch
         {
             "evil-march" => 480.0,
-            "boss-road" or "boss-resumed" => 199.5,
+            "boss-road" or "boss-resumed" => 197.0,
             "offline-gold" => 40.0,
             _ => 20.0,
         };
@@ -111,9 +111,9 @@ public sealed class SceneScreenshotTests(ITestOutputHelper output) : IDisposable
             store.SetInt(GameManager.BossModeKey, 1);
         }
 
-        // A second hero brings damage per second, which the offline gold is made from.
+        // A second hero brings damage per second (on the boss road enough to clear the group before the boss), which the offline gold is made from.
         store.SetInt(SaveKeys.Record(evil ? EntityID.EvilCyclops : EntityID.GoodAdventurer, "Unlocked"), 1);
-        store.SetInt(SaveKeys.Record(evil ? EntityID.EvilCyclops : EntityID.GoodAdventurer, "Level"), 5);
+        store.SetInt(SaveKeys.Record(evil ? EntityID.EvilCyclops : EntityID.GoodAdventurer, "Level"), scene == "boss-road" ? 60 : 5);
         store.SetInt(SaveKeys.Record(LocationID.GoodHome, "Unlocked"), 1);
         store.SetInt(SaveKeys.Record(LocationID.GoodBattle, "Unlocked"), 1);
 
@@ -133,7 +133,10 @@ public sealed class SceneScreenshotTests(ITestOutputHelper output) : IDisposable
         (string, float, float, Func<SKColor, bool>) hud = ("top bar", 0.5f, 0.03f, Dark);
         return scene switch
         {
-            "good-march" or "boss-road" => [hud, ("sky", 0.05f, 0.17f, SkyBlue), ("road", 0.5f, 0.37f, Sand)],
+            "good-march" => [hud, ("sky", 0.05f, 0.17f, SkyBlue), ("road", 0.5f, 0.37f, Sand)],
+
+            // The boss's own bar takes the top bar's place.
+            "boss-road" => [("sky", 0.05f, 0.17f, SkyBlue), ("road", 0.5f, 0.37f, Sand)],
             "evil-march" => [hud, ("sky", 0.05f, 0.17f, Reddish)],
             "battle" => [hud, ("battle panel", 0.1f, 0.62f, Cream)],
             "home" => [("prestige panel", 0.5f, 0.66f, Cream)],
