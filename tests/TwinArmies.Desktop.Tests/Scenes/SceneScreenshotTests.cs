@@ -138,8 +138,8 @@ public sealed class SceneScreenshotTests(ITestOutputHelper output) : IDisposable
             // The boss's own bar takes the top bar's place.
             "boss-road" => [("sky", 0.05f, 0.17f, SkyBlue), ("road", 0.5f, 0.37f, Sand)],
             "evil-march" => [hud, ("sky", 0.05f, 0.17f, Reddish)],
-            "battle" => [hud, ("battle panel", 0.1f, 0.62f, Cream)],
-            "home" => [("prestige panel", 0.5f, 0.66f, Cream)],
+            "battle" => [hud, ("evening sky", 0.05f, 0.17f, Reddish), ("battle panel", 0.1f, 0.62f, Cream)],
+            "home" => [("castle wall", 0.06f, 0.25f, Cream), ("prestige panel", 0.5f, 0.66f, Cream)],
             _ => [("prompt", 0.5f, 0.6f, Cream)],
         };
     }
