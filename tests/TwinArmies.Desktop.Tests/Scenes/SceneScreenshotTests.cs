@@ -135,8 +135,9 @@ public sealed class SceneScreenshotTests(ITestOutputHelper output) : IDisposable
         {
             "good-march" => [hud, ("sky", 0.05f, 0.17f, SkyBlue), ("road", 0.5f, 0.37f, Sand)],
 
-            // The boss's own bar takes the top bar's place.
-            "boss-road" => [("sky", 0.05f, 0.17f, SkyBlue), ("road", 0.5f, 0.37f, Sand)],
+            // While a story boss opens, the top bar is hidden, then its own bar comes in; which one a
+            // given frame shows depends on how fast the army got there, so only the road is sure.
+            "boss-road" => [("road", 0.5f, 0.37f, Sand)],
             "evil-march" => [hud, ("sky", 0.05f, 0.17f, Reddish)],
             "battle" => [hud, ("evening sky", 0.05f, 0.17f, Reddish), ("battle panel", 0.1f, 0.62f, Cream)],
             "home" => [("castle wall", 0.06f, 0.25f, Cream), ("prestige panel", 0.5f, 0.66f, Cream)],
