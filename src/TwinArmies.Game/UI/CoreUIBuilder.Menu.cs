@@ -10,7 +10,7 @@ namespace TwinArmies.Game.UI;
 /// <summary>The lower half of the HUD: boosts and spells, the menu row, and the tab area with its pages.</summary>
 public static partial class CoreUIBuilder
 {
-    public static readonly Vector2 MenuButtonSize = new(104, 88);
+    public static readonly Vector2 MenuButtonSize = new(96, 88);
     public static readonly Vector2 RoundSize = new(96, 96);
 
     private static void BuildBoostsAndSpells(CoreUI hud, RectTransform panel)

@@ -15,6 +15,8 @@ public class CoreUILayoutTests
         { 450, 800, false, "travel" },
         { 450, 800, true, "prison" },
         { 450, 800, false, "battle" },
+        { 450, 800, false, "home" },
+        { 450, 800, true, "shop" },
         { 450, 800, true, "panel" },
         { 1080, 1920, false, "panel" },
     };
@@ -39,6 +41,8 @@ public class CoreUILayoutTests
             case "travel": t.Hud.PressTravelTab(); break;
             case "prison": t.Hud.PressUnlockCharacterTab(); break;
             case "battle": t.Hud.PressBattleTab(); break;
+            case "home": t.GoTo(Game.Battlefield.LocationID.GoodHome); t.Hud.UpdateMenuButtons(); break;
+            case "shop": t.GoTo(Game.Battlefield.LocationID.EvilShop); t.Hud.UpdateMenuButtons(); break;
             case "panel": t.UI.ShowPlayerUI(t.Entities.GetPrimaryPlayer()); break;
             default: t.Hud.UpdatePanel(); break;
         }
