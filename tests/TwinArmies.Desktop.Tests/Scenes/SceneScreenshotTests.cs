@@ -31,7 +31,10 @@ public sealed class SceneScreenshotTests(ITestOutputHelper output) : IDisposable
         ("offline-gold", 450, 800),
         ("home", 450, 800),
         ("battle", 450, 800),
+        ("hero-panel", 450, 800),
+        ("unlock-hero", 450, 800),
         ("good-march", 1080, 1920),
+        ("hero-panel", 1080, 1920),
         ("boss-road", 1080, 1920),
     ];
 
@@ -117,6 +120,11 @@ public sealed class SceneScreenshotTests(ITestOutputHelper output) : IDisposable
         store.SetInt(SaveKeys.Record(LocationID.GoodHome, "Unlocked"), 1);
         store.SetInt(SaveKeys.Record(LocationID.GoodBattle, "Unlocked"), 1);
 
+        if (scene == "unlock-hero")
+        {
+            store.SetString(GameManager.GoodGoldKey, StoredNumber.Format(100000));
+        }
+
         if (scene == "offline-gold")
         {
             var hourAgo = StoredMoment.Format(DateTime.Now.AddHours(-1));
@@ -140,6 +148,8 @@ public sealed class SceneScreenshotTests(ITestOutputHelper output) : IDisposable
             "boss-road" => [("road", 0.5f, 0.37f, Sand)],
             "evil-march" => [hud, ("sky", 0.05f, 0.17f, Reddish)],
             "battle" => [hud, ("evening sky", 0.05f, 0.17f, Reddish), ("battle panel", 0.1f, 0.62f, Cream)],
+            "hero-panel" => [("hero panel", 0.9f, 0.8f, Cream), ("portrait", 0.13f, 0.12f, SkyBlue)],
+            "unlock-hero" => [("prompt", 0.5f, 0.6f, Cream), ("no button", 0.9f, 0.77f, Red)],
             "home" => [("castle wall", 0.06f, 0.25f, Cream), ("prestige panel", 0.5f, 0.66f, Cream)],
             _ => [("prompt", 0.5f, 0.6f, Cream)],
         };
@@ -155,6 +165,8 @@ public sealed class SceneScreenshotTests(ITestOutputHelper output) : IDisposable
 
     private static bool Reddish(SKColor c) => c.Red > c.Blue + 30;
 
+    private static bool Red(SKColor c) => c.Red > 200 && c.Green < 140;
+
     // Clicks through the travel panel, in window pixels of the given size.
     private static string[] Clicks(string scene, int width, int height)
     {
@@ -163,6 +175,8 @@ public sealed class SceneScreenshotTests(ITestOutputHelper output) : IDisposable
         {
             "home" => [At(40, 0.5f, 0.525f), At(70, 0.26f, 0.88f)],
             "battle" => [At(40, 0.5f, 0.525f), At(70, 0.735f, 0.82f)],
+            "hero-panel" => [At(60, 0.122f, 0.806f)],
+            "unlock-hero" => [At(60, 0.81f, 0.93f)],
             _ => [],
         };
     }
