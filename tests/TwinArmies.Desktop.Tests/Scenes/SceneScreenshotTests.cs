@@ -31,7 +31,12 @@ public sealed class SceneScreenshotTests(ITestOutputHelper output) : IDisposable
         ("offline-gold", 450, 800),
         ("home", 450, 800),
         ("battle", 450, 800),
+        ("hero-panel", 450, 800),
+        ("unlock-hero", 450, 800),
+        ("travel-wipe", 450, 800),
+        ("battle-narration", 450, 800),
         ("good-march", 1080, 1920),
+        ("hero-panel", 1080, 1920),
         ("boss-road", 1080, 1920),
     ];
 
@@ -53,7 +58,7 @@ public sealed class SceneScreenshotTests(ITestOutputHelper output) : IDisposable
             Seed(Path.Combine(data, DesktopHost.SaveFileName), scene);
             var png = Path.Combine(artifacts, name + ".png");
             string[] input = Clicks(scene, width, height) is { Length: > 0 } clicks ? ["--input", WriteScript(data, clicks)] : [];
-            var run = GameProcess.Run([.. input, "--offscreen", "--frames", FramesText, "--screenshot", png, "--size", $"{width}x{height}", "--data-dir", data, "--seed", "5"]);
+            var run = GameProcess.Run([.. input, "--offscreen", "--frames", Frames(scene), "--screenshot", png, "--size", $"{width}x{height}", "--data-dir", data, "--seed", "5"]);
             if (run.ExitCode != ExitCodes.Ok)
             {
                 failures.Add($"{name}: exit {run.ExitCode} {run.Error}");
@@ -117,6 +122,11 @@ public sealed class SceneScreenshotTests(ITestOutputHelper output) : IDisposable
         store.SetInt(SaveKeys.Record(LocationID.GoodHome, "Unlocked"), 1);
         store.SetInt(SaveKeys.Record(LocationID.GoodBattle, "Unlocked"), 1);
 
+        if (scene == "unlock-hero")
+        {
+            store.SetString(GameManager.GoodGoldKey, StoredNumber.Format(100000));
+        }
+
         if (scene == "offline-gold")
         {
             var hourAgo = StoredMoment.Format(DateTime.Now.AddHours(-1));
@@ -140,6 +150,12 @@ public sealed class SceneScreenshotTests(ITestOutputHelper output) : IDisposable
             "boss-road" => [("road", 0.5f, 0.37f, Sand)],
             "evil-march" => [hud, ("sky", 0.05f, 0.17f, Reddish)],
             "battle" => [hud, ("evening sky", 0.05f, 0.17f, Reddish), ("battle panel", 0.1f, 0.62f, Cream)],
+            "hero-panel" => [("hero panel", 0.9f, 0.8f, Cream), ("portrait", 0.13f, 0.12f, SkyBlue)],
+            "unlock-hero" => [("prompt", 0.5f, 0.6f, Cream), ("no button", 0.9f, 0.77f, Red)],
+            "travel-wipe" => [],
+
+            // Once the charge starts the battle panel gives way to the field, with the narration over it.
+            "battle-narration" => [hud, ("evening sky", 0.05f, 0.17f, Reddish), ("field", 0.5f, 0.7f, Green)],
             "home" => [("castle wall", 0.06f, 0.25f, Cream), ("prestige panel", 0.5f, 0.66f, Cream)],
             _ => [("prompt", 0.5f, 0.6f, Cream)],
         };
@@ -155,6 +171,10 @@ public sealed class SceneScreenshotTests(ITestOutputHelper output) : IDisposable
 
     private static bool Reddish(SKColor c) => c.Red > c.Blue + 30;
 
+    private static bool Green(SKColor c) => c.Green > c.Red + 30 && c.Green > c.Blue + 30;
+
+    private static bool Red(SKColor c) => c.Red > 200 && c.Green < 140;
+
     // Clicks through the travel panel, in window pixels of the given size.
     private static string[] Clicks(string scene, int width, int height)
     {
@@ -163,9 +183,17 @@ public sealed class SceneScreenshotTests(ITestOutputHelper output) : IDisposable
         {
             "home" => [At(40, 0.5f, 0.525f), At(70, 0.26f, 0.88f)],
             "battle" => [At(40, 0.5f, 0.525f), At(70, 0.735f, 0.82f)],
+            "hero-panel" => [At(60, 0.122f, 0.806f)],
+            "unlock-hero" => [At(60, 0.81f, 0.93f)],
+            "travel-wipe" => [At(40, 0.5f, 0.525f), At(70, 0.26f, 0.88f)],
+            "battle-narration" => [At(40, 0.5f, 0.525f), At(70, 0.735f, 0.82f), At(150, 0.5f, 0.94f), At(180, 0.24f, 0.79f)],
             _ => [],
         };
     }
+
+    // The wipe starts on the click at frame 70 and takes a second to cover the frame; a frame at
+    // any point of it (or past it, on a loaded machine) is still a whole picture.
+    private static string Frames(string scene) => scene == "travel-wipe" ? "90" : FramesText;
 
     private static string WriteScript(string data, string[] lines)
     {
