@@ -95,6 +95,12 @@ public sealed partial class EntityManager
         }
     }
 
+    /// <summary>
+    /// A long walk (an old save) leaves bosses far behind; those are skipped. A boss still within reach
+    /// of the army is due, not passed: the road places it as it would have without the restart.
+    /// </summary>
+    public bool IsNextBossLeftBehind() => (int)GetGameManager().GetDistance() - GetNextBossDistance() > EncounterReach;
+
     /// <summary>True while the boss at (n + 1) × 100 steps is the next one.</summary>
     public bool CheckBossKill(int n) => GetNextBossDistance() / 100 == n + 1;
 

@@ -108,7 +108,8 @@ public sealed partial class EntityManager
             RestoreEnemy(n);
         }
 
-        if (activeEnemies.Count == 0)
+        // Nobody kept: the road is where an emptied queue leaves it, so a boss or encounter due here comes first.
+        if (activeEnemies.Count == 0 && !CheckForEvent())
         {
             CreateRandomGroup();
         }
@@ -187,6 +188,9 @@ public sealed partial class EntityManager
         var level = GetLevelManager();
         level.ExitDoubleMode();
         level.RefreshLocationList();
+
+        // The markers are put right first, so an encounter due on the rebuilt road is seen.
+        FixEncounterMarkers();
         if (IsMainLocation())
         {
             RestoreEnemies();
@@ -204,7 +208,6 @@ public sealed partial class EntityManager
             }
         }
 
-        FixEncounterMarkers();
         level.StartMoving();
     }
 

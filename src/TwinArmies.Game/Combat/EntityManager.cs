@@ -39,7 +39,7 @@ public sealed partial class EntityManager : GameClass, IBonusProducer
     public void Initialize()
     {
         GetGameManager().SubscribeRefreshGame(RefreshGame);
-        while (GetGameManager().GetDistance() > GetNextBossDistance())
+        while (IsNextBossLeftBehind())
         {
             SaveLastBoss(GetNextBossDistance());
         }

@@ -122,12 +122,13 @@ public class BattleTests
         Assert.Equal(t.Game.entityManager.GetFirstPlayerSkeleton(true), tab.evilIcon);
     }
 
-    // Both armies face each other on the good battle ground; good has three heroes of the given level, evil three helpers or all its heroes.
+    // Both armies face each other on the good battle ground (the boss at 300 beaten); good has three heroes of the given level, evil three helpers or all its heroes.
     private static TestGame OnTheGoodBattleGround(int goodHeroLevel, bool allEvil = false)
     {
         var store = new MemoryKeyValueStore();
         store.SetInt("CustomID", 7);
         store.SetString("GoodDistance", "300");
+        store.SetInt("GoodLastBoss", 300);
         foreach (var hero in new[] { "GoodAdventurer", "GoodKnight", "GoodRanger" })
         {
             store.SetInt(hero + "Unlocked", 1);

@@ -1,3 +1,5 @@
+using System.Globalization;
+using TwinArmies.Engine.Storage;
 using TwinArmies.Game.Battlefield;
 using TwinArmies.Game.Combat;
 
@@ -74,7 +76,11 @@ public class EntityManagerTests
     [MemberData(nameof(DueEncounters))]
     public void EncountersArePlacedAtTheirDistancesWhenTheQueueEmpties(string distance, EnemyID kind, float x)
     {
-        var f = new MarchFixture(before: s => s.SetString("GoodDistance", distance));
+        var f = new MarchFixture(before: s =>
+        {
+            s.SetString("GoodDistance", distance);
+            GroupInFront(s);
+        });
         f.Level.movement = false;
         f.ClearQueue();
 
@@ -94,10 +100,62 @@ public class EntityManagerTests
         }
     }
 
+    // Distance of a save whose queue holds nobody, what stands in front once the game is up (None: the
+    // boss; a basic kind: any ordinary group), and where.
+    public static TheoryData<string, EnemyID, float> DueAtAStart => new()
+    {
+        { "23", EnemyID.QuestGiver, 4 },
+        { "48", EnemyID.Tower, 4 },
+        { "97", EnemyID.None, 6 },
+        { "100", EnemyID.None, 0 },
+        { "100.5", EnemyID.None, 0 },
+        { "95", EnemyID.GoodBasic1, 5 },
+    };
+
+    [Theory]
+    [MemberData(nameof(DueAtAStart))]
+    public void AStartWithAnEmptyQueuePlacesTheEncounterDueThereAndBossesWithinReachAreNotSkipped(string distance, EnemyID kind, float x)
+    {
+        var f = new MarchFixture(before: s =>
+        {
+            s.SetString("GoodDistance", distance);
+
+            // Past 50 the first tower has been met.
+            if (double.Parse(distance, CultureInfo.InvariantCulture) > 50)
+            {
+                s.SetInt("GoodLastTower", 50);
+            }
+        });
+
+        var front = f.Entities.GetFirstActiveEnemy()!;
+        Assert.InRange(front.Transform.Position.X, x - 0.1f, x + 0.01f);
+        Assert.Equal(kind == EnemyID.None, front.IsBoss());
+        Assert.Equal(kind == EnemyID.None ? 1 : 0, f.Test.Store.GetInt("BossMode"));
+        Assert.Equal(0, f.Test.Store.GetInt("GoodLastBoss"));
+        if (kind is EnemyID.QuestGiver or EnemyID.Tower)
+        {
+            Assert.Single(f.Entities.activeEnemies);
+            Assert.Equal((int)kind, f.Test.Store.GetInt("GoodEnemyType1"));
+        }
+        else if (kind == EnemyID.None)
+        {
+            Assert.Single(f.Entities.activeEnemies);
+            Assert.Equal("Goblin King", front.GetEntityName());
+        }
+        else
+        {
+            Assert.False(front.IsGameEvent());
+        }
+    }
+
     [Fact]
     public void MarkersCatchUpWithALongWalkButAnOverdueTowerStillComes()
     {
-        var f = new MarchFixture(before: s => s.SetString("GoodDistance", "250"));
+        var f = new MarchFixture(before: s =>
+        {
+            s.SetString("GoodDistance", "250");
+            GroupInFront(s);
+        });
 
         Assert.Equal(300, f.Entities.GetNextBossDistance());
         Assert.Equal(325, f.Entities.GetNextQuestGiverDistance());
@@ -330,4 +388,7 @@ public class EntityManagerTests
         f.Entities.DestroyBattleLists();
         Assert.Empty(f.Entities.battleEvilPlayersPersistant);
     }
+
+    // A saved enemy in front, so the game starts with a group to clear before anything due is placed.
+    private static void GroupInFront(MemoryKeyValueStore s) => s.SetFloat("GoodEnemy1", 5);
 }

@@ -53,12 +53,13 @@ public class BattleTabTests
         Assert.Equal(0, t.Runner.World.HookErrorCount);
     }
 
-    // The good army at the battle distance on its battle ground, with three heroes of the given level.
+    // The good army at the battle distance (its boss beaten) on its battle ground, with three heroes of the given level.
     private static HudGame OnTheBattleGround(int goodHeroLevel)
     {
         var t = new HudGame(s =>
         {
             s.SetString("GoodDistance", "300");
+            s.SetInt("GoodLastBoss", 300);
             foreach (var hero in new[] { "GoodAdventurer", "GoodKnight", "GoodRanger" })
             {
                 s.SetInt(hero + "Unlocked", 1);
