@@ -137,6 +137,7 @@ public sealed partial class EntityManager
         GetGameManager().bossFight = true;
         BeginBossCountdown();
         RefreshHudPanel();
+        ShowBossFightInHud();
     }
 
     public void PlayTapSound() => PlayTap();
@@ -203,6 +204,8 @@ public sealed partial class EntityManager
     partial void ReportTotalLevels(int total);
 
     partial void BeginBossCountdown();
+
+    partial void ShowBossFightInHud();
 
     partial void GrantBossKillItem();
 

@@ -23,6 +23,16 @@ public sealed partial class EntityManager
         }
     }
 
+    // The boss bar grows in where the top bar was, and the approach banner goes as the fight begins.
+    partial void ShowBossFightInHud()
+    {
+        if (Hud is { } hud)
+        {
+            hud.ShowBossPanel();
+            hud.UpdateModeText();
+        }
+    }
+
     partial void ShowBossHealth(double current, double max) => Hud?.UpdateBossHealthBar(current, max);
 
     partial void FlashTravel() => Hud?.SetTravelButtonToFlash();

@@ -1,4 +1,5 @@
 using TwinArmies.Game.Battlefield;
+using TwinArmies.Game.Combat;
 using TwinArmies.Game.UI;
 
 namespace TwinArmies.Game.Tests.UI;
@@ -68,6 +69,52 @@ public class CoreUIPanelTests
 
         Assert.Equal(bossShown, t.Hud.boss!.ActiveSelf);
         Assert.Equal(topShown, t.Hud.top!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_story_boss_opening_keeps_the_hud_steady_and_the_boss_bar_grows_in_when_the_fight_starts()
+    {
+        // Clearing the group at 96.5 steps brings the boss of 100, which talks for eight seconds before it fights.
+        var t = new HudGame(s =>
+        {
+            s.SetString("GoodDistance", "96.5");
+            s.SetFloat("GoodEnemy1", 5);
+        });
+        t.Entities.goodBosses[0].bossConversation = "Story";
+        var group = t.Entities.GetFirstActiveEnemy()!;
+        t.Seconds(1);
+        group.DamageEntity(group.GetTempHealth() + 1, false);
+        Assert.True(t.Entities.GetFirstActiveEnemy()!.IsBoss());
+
+        var level = t.Game.levelManager;
+        var seen = new List<(bool Top, bool Boss)>();
+        var talkingFrames = 0;
+        var grownFrom = -1f;
+        for (var frame = 0; frame < 60 * 20 && !(t.Game.bossFight && t.Hud.boss!.Transform.LocalScale.X > 0.99f); frame++)
+        {
+            t.Runner.Step();
+            var state = (t.Hud.top!.ActiveInHierarchy, t.Hud.boss!.ActiveInHierarchy);
+            if (seen.Count == 0 || seen[^1] != state)
+            {
+                seen.Add(state);
+                if (state.Item2)
+                {
+                    grownFrom = t.Hud.boss.Transform.LocalScale.X;
+                }
+            }
+
+            if (!level.IsMoving() && !t.Game.bossFight)
+            {
+                talkingFrames++;
+                Assert.False(t.Hud.modeRibbon!.ActiveSelf, "no banner while the boss talks");
+            }
+        }
+
+        // The top bar went with the boss's arrival and never came back; the boss bar came once, small first.
+        Assert.Equal([(false, false), (false, true)], seen);
+        Assert.InRange(grownFrom, 0f, 0.5f);
+        Assert.InRange(talkingFrames, (BossEntity.ConversationSeconds * 60) - 2, (BossEntity.ConversationSeconds * 60) + 2);
+        Assert.False(t.Hud.modeRibbon!.ActiveSelf);
     }
 
     [Theory]
