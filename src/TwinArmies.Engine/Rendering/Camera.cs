@@ -4,8 +4,8 @@ using TwinArmies.Engine.Core;
 namespace TwinArmies.Engine.Rendering;
 
 /// <summary>
-/// Orthographic camera looking at the world from its transform's position. <see cref="OrthographicSize"/>
-/// is half the view height in world units; the width follows the screen's aspect.
+/// Orthographic camera looking at the world from its transform's position, turned by its rotation.
+/// <see cref="OrthographicSize"/> is half the view height in world units; the width follows the screen's aspect.
 /// The main camera draws before everything else: it clears the screen to its background and sets
 /// the world-to-screen mapping that the sprites and texts drawn after it use.
 /// </summary>
@@ -28,12 +28,16 @@ public sealed class Camera : Component, IDrawable
     /// <summary>The camera the world is drawn through: the first enabled camera, or null.</summary>
     public static Camera? Main(World world) => world.GetService<CameraList>()?.Main;
 
-    /// <summary>Maps world units (y up) to screen pixels (y down) for a screen of the given size.</summary>
+    /// <summary>
+    /// Maps world units (y up) to screen pixels (y down) for a screen of the given size. A camera turned
+    /// by its transform's rotation sees the world turned the other way round the view's centre.
+    /// </summary>
     public Matrix3x2 WorldToScreen(float screenWidth, float screenHeight)
     {
         var pixelsPerUnit = PixelsPerUnit(screenHeight);
         var p = Transform.Position;
         return Matrix3x2.CreateTranslation(-p.X, -p.Y)
+            * Matrix3x2.CreateRotation(-Transform.Rotation * MathF.PI / 180f)
             * Matrix3x2.CreateScale(pixelsPerUnit, -pixelsPerUnit)
             * Matrix3x2.CreateTranslation(screenWidth / 2f, screenHeight / 2f);
     }

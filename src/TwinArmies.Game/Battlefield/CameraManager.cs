@@ -18,6 +18,8 @@ public sealed class CameraManager : GameClass
     public const float NarrowExtraSize = 2.5f;
     public const float EaseRate = 4f;
     public const string CheatUpsideDown = "CheatUpsideDown";
+    public const float UpsideDownTurn = 180f;
+    public static readonly Vector3 UpsideDownLift = new(0, 5, 0);
 
     /// <summary>
     /// On ordinary screens the road sees this much more, and this much lower: only the band between the
@@ -75,9 +77,7 @@ public sealed class CameraManager : GameClass
 
     public void UpdateCamera()
     {
-        var upsideDown = GetEntityManager().IsCheatActive(CheatUpsideDown);
-        mainCamera.Transform.LocalRotation = upsideDown ? 180f : 0f;
-        mainCamera.Transform.LocalPosition = upsideDown ? new Vector3(0, 5, 0) : Vector3.Zero;
+        TurnUpsideDown(GetEntityManager().IsCheatActive(CheatUpsideDown));
         if (IsMainLocation())
         {
             (targetSize, targetDestination) = RoadFraming(GetEntityManager().GetAcitveHeroNumber(), InVillainMode(), aspectRatio);
@@ -92,6 +92,13 @@ public sealed class CameraManager : GameClass
             targetSize = 5.7f;
             targetDestination = new Vector3(-1.2f, -1.75f, TargetZ);
         }
+    }
+
+    /// <summary>The upside-down look: the view turned half round and lifted, taps still landing on what they touch.</summary>
+    public void TurnUpsideDown(bool upsideDown)
+    {
+        mainCamera.Transform.LocalRotation = upsideDown ? UpsideDownTurn : 0f;
+        mainCamera.Transform.LocalPosition = upsideDown ? UpsideDownLift : Vector3.Zero;
     }
 
     public void MoveMainCamera(Vector3 position) => targetDestination = position;

@@ -29,6 +29,40 @@ public class CameraTests
         Assert.Equal(new Vector2(worldX, worldY), camera.ScreenToWorld(screen, 450, 800), new Vector2Comparer());
     }
 
+    // Camera at (3, -2), size 5 (80 pixels a unit), turned by its parent and by itself: what lies along
+    // the camera's own right shows right of the centre, along its own up above it, whatever the turn.
+    [Theory]
+    [InlineData(0, 0, 1, 1, 305, 320)]
+    [InlineData(0, 180, -1, 0, 305, 400)]
+    [InlineData(0, 180, 1, 1, 145, 480)]
+    [InlineData(90, 90, 1, 0, 145, 400)]
+    [InlineData(0, 90, 0, 1, 305, 400)]
+    [InlineData(0, 90, 1, 0, 225, 480)]
+    [InlineData(30, 0, 0.8660254f, 0.5f, 305, 400)]
+    [InlineData(180, 0, 1, 1, 145, 480)]
+    public void A_turned_camera_shows_the_world_turned_back_and_reads_clicks_the_same_way(float holderTurn, float cameraTurn, float dx, float dy, float screenX, float screenY)
+    {
+        var runner = new HeadlessRunner();
+        var holder = runner.World.CreateObject("Holder");
+        holder.Transform.LocalPosition = new Vector3(3, -2, 0);
+        holder.Transform.LocalRotation = holderTurn;
+        var camera = runner.World.CreateObject("Camera", holder.Transform).AddComponent<Camera>();
+        camera.Transform.LocalRotation = cameraTurn;
+        camera.OrthographicSize = 5;
+        var world = new Vector2(3 + dx, -2 + dy);
+
+        var screen = Vector2.Transform(world, camera.WorldToScreen(450, 800));
+
+        Assert.Equal(screenX, screen.X, 3);
+        Assert.Equal(screenY, screen.Y, 3);
+        Assert.Equal(world, camera.ScreenToWorld(screen, 450, 800), new Vector2Comparer());
+        foreach (var pixel in new[] { Vector2.Zero, new Vector2(450, 800), new Vector2(17, 633) })
+        {
+            var back = Vector2.Transform(camera.ScreenToWorld(pixel, 450, 800), camera.WorldToScreen(450, 800));
+            Assert.Equal(pixel, back, new Vector2Comparer());
+        }
+    }
+
     [Fact]
     public void The_first_enabled_camera_is_main_clears_first_and_sets_the_mapping()
     {

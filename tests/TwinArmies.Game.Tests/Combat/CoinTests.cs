@@ -1,4 +1,5 @@
 using System.Numerics;
+using TwinArmies.Engine.Rendering;
 using TwinArmies.Game.Combat;
 
 namespace TwinArmies.Game.Tests.Combat;
@@ -71,6 +72,28 @@ public class CoinTests
         Assert.Equal(taps + 1, f.Level.tempTap);
         f.Seconds(Coin.DestroyAfterSeconds);
         Assert.True(coin.GameObject.IsDestroyed);
+    }
+
+    [Fact]
+    public void WithTheViewTurnedUpsideDownAClickWhereTheCoinIsDrawnStillTakesIt()
+    {
+        var f = Standing();
+        var runner = f.Test.Runner;
+        runner.Graphics = new UI.MeasuringGraphics(450, 800);
+        f.Game.cameraManager!.TurnUpsideDown(true);
+        f.Level.InstantiateCoin(new Vector3(-2, 1, 0), 7);
+        var coin = LastCoin(f);
+        runner.Step();
+
+        // Left of the army in the world, right of the middle on the turned screen.
+        var drawnAt = coin.GameObject.GetComponentInChildren<SpriteRenderer>()!.SpriteToScreen(runner.World.DrawContext, 100).Translation;
+        Assert.InRange(drawnAt.X, 226f, 449f);
+        var taps = f.Level.tempTap;
+        runner.World.Input.PressPointer(drawnAt);
+        runner.Step(2);
+
+        Assert.True(coin.destroyed);
+        Assert.Equal(taps, f.Level.tempTap);
     }
 
     [Fact]
