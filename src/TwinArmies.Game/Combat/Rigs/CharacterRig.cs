@@ -23,6 +23,14 @@ public sealed class CharacterRig : GameClass
     public const float FieldScale = 0.75f;
     public const string DeathState = "Death";
 
+    /// <summary>
+    /// How far a fighting enemy's front (half its body and its weapon's swing) reaches per unit of its
+    /// size, and how much of that the queue's one-unit spacing already clears: an enemy is drawn the rest
+    /// further back, so its weapon meets the leader's instead of reaching through him.
+    /// </summary>
+    public const float EnemyReachPerScale = 1.16f;
+    public const float QueueClearance = 0.57f;
+
     private static readonly string[] Triggers =
     [
         CharacterAnimator.TriggerHurt,
@@ -51,6 +59,7 @@ public sealed class CharacterRig : GameClass
     private readonly int[] partOrders = new int[Skeleton.PartCount];
     private string shownLook = "";
     private float lookScale = 1f;
+    private float standOff;
     private int lookWeapon;
     private int sortBase = -1;
     private bool dressed;
@@ -130,6 +139,7 @@ public sealed class CharacterRig : GameClass
         var library = World.GetService<RigLibrary>();
         var look = library?.GetLook(wanted);
         lookScale = look?.scale ?? 1f;
+        standOff = StandOff(entity, lookScale);
         lookWeapon = (int)WeaponOf(look);
         if (hero != null)
         {
@@ -180,6 +190,7 @@ public sealed class CharacterRig : GameClass
         }
 
         Transform.LocalScale = new Vector3(entity.Facing * scale, scale, 1);
+        Transform.LocalPosition = new Vector3(-entity.Facing * standOff, 0, 0);
 
         // Rows further down the road stand in front, the fallen behind everyone; inside a row the parts keep the layout's order.
         var down = entity is EnemyEntity { dead: true } || entity is PlayerEntity { fallen: true };
@@ -209,6 +220,10 @@ public sealed class CharacterRig : GameClass
             shadow.SortingOrder = sort;
         }
     }
+
+    /// <summary>How far behind its place in the queue a character of this look is drawn (only enemies that fight stand off).</summary>
+    public static float StandOff(GameEntity entity, float lookScale) =>
+        entity is EnemyEntity { gameEvent: false } ? MathF.Max(0f, (EnemyReachPerScale * lookScale * FieldScale) - QueueClearance) : 0f;
 
     private void ShowProp(string? sprite)
     {
