@@ -73,6 +73,34 @@ public class BossFightTests
     }
 
     [Fact]
+    public void ARestartWhileAStoryBossOpensIsABossLeftBehindNotAFreshWait()
+    {
+        var f = new MarchFixture(before: s =>
+        {
+            s.SetString("GoodDistance", "96.5");
+            s.SetFloat("GoodEnemy1", 5);
+        });
+        f.Entities.goodBosses[0].bossConversation = "Story";
+        f.KillFront();
+        var boss = f.Entities.GetFirstActiveEnemy()!;
+        Assert.True(boss.IsBoss());
+        Assert.True(f.Test.Runner.StepUntil(() => !f.Level.IsMoving(), 600));
+        f.Seconds(BossEntity.ConversationSeconds / 2);
+        Assert.True(boss.indestructable);
+        var distance = f.Game.GetDistance();
+        f.Test.Runner.Quit();
+
+        var again = new MarchFixture(f.Test.Store);
+        again.Seconds(BossEntity.ConversationSeconds + 1);
+        Assert.Equal(distance - 25, again.Game.GetDistance(), 1);
+        Assert.False(again.Game.IsInBossMode());
+        Assert.False(again.Game.IsInBossFightMode());
+        Assert.DoesNotContain(again.Entities.activeEnemies, e => e.IsBoss());
+        Assert.Contains("BeatenByBoss", again.Test.Presenter.Shown);
+        Assert.Equal(0, again.Test.Store.GetInt("GoodLastBoss"));
+    }
+
+    [Fact]
     public void BossModeBlocksTravelUntilTheBossFalls()
     {
         var f = BossArrived();
