@@ -68,7 +68,9 @@ public sealed class SceneScreenshotTests(ITestOutputHelper output) : IDisposable
             Seed(save, scene);
             var png = Path.Combine(artifacts, name + ".png");
             string[] input = Clicks(scene, width, height) is { Length: > 0 } clicks ? ["--input", WriteScript(data, clicks)] : [];
+            var watch = System.Diagnostics.Stopwatch.StartNew();
             var run = GameProcess.Run([.. input, "--offscreen", "--fixed-step", "--frames", Frames(scene), "--screenshot", png, "--size", $"{width}x{height}", "--data-dir", data, "--seed", "5"]);
+            output.WriteLine($"{name}: {Frames(scene)} frames in {watch.Elapsed.TotalSeconds:0.0} s");
             if (run.ExitCode != ExitCodes.Ok)
             {
                 failures.Add($"{name}: exit {run.ExitCode} {run.Error}");
