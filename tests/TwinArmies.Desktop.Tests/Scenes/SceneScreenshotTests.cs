@@ -20,7 +20,7 @@ public sealed class SceneScreenshotTests(ITestOutputHelper output) : IDisposable
 {
     private const string FramesText = "240";
 
-    // Five steps short of the first piece dropped past 700, where snow gives way to desert.
+    // The first piece is dropped five steps on, just past 700, where snow gives way to desert.
     private const double BiomeChangeStart = 695.5;
 
     private readonly TempFolder folder = new();
