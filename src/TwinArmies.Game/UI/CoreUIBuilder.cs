@@ -47,7 +47,8 @@ public static partial class CoreUIBuilder
     {
         var top = PlaceAt(panel, "Top", Top, Vector2.Zero, new Vector2(720, TopHeight), Top);
         hud.top = top.GameObject;
-        var bar = FrameAt(top, "Bar", "ui/hud-bar", Top, Vector2.Zero, new Vector2(720, TopHeight), Top);
+        // Solid, in each army's shade: the backdrops of the places must not show through it.
+        var bar = Army(FrameAt(top, "Bar", "ui/hud-bar", Top, Vector2.Zero, new Vector2(720, TopHeight), Top), "ui/hud-bar", "ui/hud-bar-evil");
         bar.RaycastTarget = false;
 
         // Currencies: gold, then gems (once the merchant is known), then the army's boss points.
