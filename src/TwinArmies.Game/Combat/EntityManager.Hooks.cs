@@ -137,6 +137,9 @@ public sealed partial class EntityManager
         GetGameManager().bossFight = true;
         BeginBossCountdown();
         RefreshHudPanel();
+
+        // The boss is no longer approaching: its banner goes.
+        RefreshHudModeText();
     }
 
     public void PlayTapSound() => PlayTap();
