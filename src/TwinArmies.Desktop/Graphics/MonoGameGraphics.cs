@@ -92,21 +92,9 @@ public sealed class MonoGameGraphics : IGraphics, ISpriteRegionGraphics, IDispos
 
     public void DrawSpriteRegion(string sprite, RectangleF source, in Matrix3x2 transform, Color tint)
     {
-        if (!sprites.TryGetRegion(sprite, out var region, out _))
+        if (sprites.TryGetRegion(sprite, out var region, out var file) && AtlasPart.Of(region.Source, file.Size, source) is { } part)
         {
-            return;
-        }
-
-        // The part in atlas pixels, kept inside the sprite so neighbours on the page never show.
-        var s = region.Scale;
-        var left = Math.Clamp((int)MathF.Round(source.X * s), 0, region.Source.Width);
-        var top = Math.Clamp((int)MathF.Round(source.Y * s), 0, region.Source.Height);
-        var right = Math.Clamp((int)MathF.Round(source.Right * s), left, region.Source.Width);
-        var bottom = Math.Clamp((int)MathF.Round(source.Bottom * s), top, region.Source.Height);
-        if (right > left && bottom > top)
-        {
-            var part = new XnaRectangle(region.Source.X + left, region.Source.Y + top, right - left, bottom - top);
-            DrawAffine(region.Page, part, XnaVector2.Zero, s, transform, tint);
+            DrawAffine(region.Page, part.Pixels, XnaVector2.Zero, 1f, Matrix3x2.CreateScale(part.SpritePixels) * transform, tint);
         }
     }
 

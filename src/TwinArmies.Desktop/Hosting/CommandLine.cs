@@ -21,6 +21,7 @@ public static class CommandLine
           --screenshot FILE   write a PNG of the last frame
           --size WxH          window or offscreen size in pixels (default 450x800)
           --offscreen         draw into an offscreen target; needs no display
+          --fixed-step        every frame is 1/60 s of game time, drawn as fast as it can be
           --seed N            seed of the random source
           --input FILE        play scripted input, e.g. "frame 30 click 225 700" (see the README)
           --scene NAME        game (default) or proving: the small scene that checks the host
@@ -47,6 +48,9 @@ public static class CommandLine
             {
                 case "--offscreen" when inline == null:
                     options = options with { Offscreen = true };
+                    continue;
+                case "--fixed-step" when inline == null:
+                    options = options with { FixedStep = true };
                     continue;
                 case "--help" or "-h" when inline == null:
                     options = options with { Help = true };

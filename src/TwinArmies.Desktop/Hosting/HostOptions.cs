@@ -18,6 +18,12 @@ public sealed record HostOptions
     /// <summary>Draw into a render target with no visible window (works with no display).</summary>
     public bool Offscreen { get; init; }
 
+    /// <summary>
+    /// Every frame moves the game on by exactly one sixtieth of a second and frames are not held back
+    /// to real time, so a scripted run shows the same moment at the same frame on a busy machine too.
+    /// </summary>
+    public bool FixedStep { get; init; }
+
     public int? Seed { get; init; }
 
     /// <summary>A script of input events to play instead of the mouse (see <see cref="Input.InputScript"/>).</summary>

@@ -53,7 +53,8 @@ public sealed partial class TwinArmiesGame : Microsoft.Xna.Framework.Game
             HardwareModeSwitch = false,
             GraphicsProfile = GraphicsProfile.HiDef,
         };
-        IsFixedTimeStep = true;
+        // MonoGame's fixed time step paces frames to real time; a fixed-step run wants no pacing.
+        IsFixedTimeStep = !host.Options.FixedStep;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / FramesPerSecond);
         InactiveSleepTime = TimeSpan.Zero;
         IsMouseVisible = true;
@@ -168,7 +169,7 @@ public sealed partial class TwinArmiesGame : Microsoft.Xna.Framework.Game
         }
 
         // Game time follows real time even when MonoGame ran extra updates to catch up.
-        var delta = (float)Math.Min(pendingSeconds, 0.25);
+        var delta = host.Options.FixedStep ? 1f / FramesPerSecond : (float)Math.Min(pendingSeconds, 0.25);
         pendingSeconds = 0;
         GraphicsDevice.SetRenderTarget(target);
         GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);

@@ -122,6 +122,7 @@ public sealed class Image : UIGraphic
         Span<float> srcY = [0, b.Top, size.Y - b.Bottom, size.Y];
         Span<float> dstX = [rect.X, rect.X + left, rect.Right - right, rect.Right];
         Span<float> dstY = [rect.Bottom, rect.Bottom - top, rect.Y + bottom, rect.Y];
+        SnapToPixels(dstX, dstY, m);
         for (var row = 0; row < 3; row++)
         {
             for (var col = 0; col < 3; col++)
@@ -130,6 +131,29 @@ public sealed class Image : UIGraphic
                 var dest = new RectangleF(dstX[col], dstY[row + 1], dstX[col + 1] - dstX[col], dstY[row] - dstY[row + 1]);
                 renderer.DrawSpritePart(name, size, pivot, source, dest, m, color);
             }
+        }
+    }
+
+    /// <summary>
+    /// Moves the cut lines of a sliced image onto whole screen pixels. At a fractional scale a cut
+    /// that falls inside a pixel leaves that pixel half covered by each neighbour, which shows as a
+    /// faint seam; on whole pixels the pieces abut exactly. Turned images are left as they are.
+    /// </summary>
+    internal static void SnapToPixels(Span<float> xs, Span<float> ys, in Matrix3x2 m)
+    {
+        if (m.M12 != 0 || m.M21 != 0 || m.M11 == 0 || m.M22 == 0)
+        {
+            return;
+        }
+
+        for (var i = 0; i < xs.Length; i++)
+        {
+            xs[i] = (MathF.Round((xs[i] * m.M11) + m.M31) - m.M31) / m.M11;
+        }
+
+        for (var i = 0; i < ys.Length; i++)
+        {
+            ys[i] = (MathF.Round((ys[i] * m.M22) + m.M32) - m.M32) / m.M22;
         }
     }
 }

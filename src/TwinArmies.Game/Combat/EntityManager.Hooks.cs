@@ -138,6 +138,9 @@ public sealed partial class EntityManager
         BeginBossCountdown();
         RefreshHudPanel();
         ShowBossFightInHud();
+
+        // The boss is no longer approaching: its banner goes.
+        RefreshHudModeText();
     }
 
     public void PlayTapSound() => PlayTap();

@@ -68,6 +68,10 @@ public static class ConfirmUIBuilder
         var bubble = Frame(dialog, name, UIStyle.SpeechBubble, TopLeft, new Vector2(178, -26), new Vector2(450, 128), TopLeft);
         bubble.BorderPixelsPerUnit = BorderScale;
         bubble.RaycastTarget = false;
+
+        // The tail keeps its own size whatever the bubble's; it overlaps the bubble's edge to open it.
+        var tail = Icon(bubble.RectTransform, "Tail", UIStyle.SpeechTail, BottomLeft, new Vector2(30, 5), new Vector2(36, 30));
+        tail.RectTransform.Pivot = TopLeft;
         var text = UIFactory.CreateText(bubble.RectTransform, "Saying", "", UIStyle.SmallSize);
         text.RectTransform.Stretch(26, 18, 22, 18);
         text.Color = UIStyle.BubbleText;

@@ -168,7 +168,8 @@ public sealed partial class CoreUI
             group?.SetActive(false);
         }
 
-        if (GetEntityManager().IsBattleBeingFought())
+        // From the charge to the reset the battle plays out on its own: nothing to press.
+        if (GetLevelManager().IsInBattleMode())
         {
             persistantMenuButtons?.SetActive(false);
             return;

@@ -29,9 +29,14 @@ public sealed partial class CoreUI
         var swap = new Vector2(swapX, SwapY);
         var quest = new Vector2(newPlayer ? 245 : 345, QuestY);
         var events = new Vector2(245, QuestY);
+        var seasonal = new Vector2(245, QuestY);
         if (!newPlayer)
         {
+            // The merchant's slot is empty: the whole row moves up into it, or the swap button would
+            // land under the event button with both counts written over each other.
             swap.X += SlotStep;
+            events.X += SlotStep;
+            seasonal.X += SlotStep;
         }
 
         Show(dpsText, atMain);
@@ -56,6 +61,7 @@ public sealed partial class CoreUI
         Place(questPanel, quest);
         Place(mtxPanelButton, new Vector2(345, QuestY));
         Place(eventButtonAnchor, events);
+        Place(seasonalButton?.GetComponent<Engine.UI.RectTransform>(), seasonal);
     }
 
     public void UpdateQuestTarget()

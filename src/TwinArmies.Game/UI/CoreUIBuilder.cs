@@ -18,6 +18,12 @@ public static partial class CoreUIBuilder
     public const float TabHeight = 560;
     public const float MenuHeight = 96;
 
+    /// <summary>The boss panel's place under the top edge, and the band of the banner and messages under it.</summary>
+    public const float BossTop = 8;
+    public const float BossHeight = 190;
+    public const float NoticeHeight = 60;
+    public const float BossRim = 16;
+
     /// <summary>The slot row is laid out in the wider design space of its positions, then scaled to our width.</summary>
     public static readonly Vector2 SlotSpace = new(900, 1420);
     public const float SlotScale = 720f / 900f;
@@ -47,7 +53,8 @@ public static partial class CoreUIBuilder
     {
         var top = PlaceAt(panel, "Top", Top, Vector2.Zero, new Vector2(720, TopHeight), Top);
         hud.top = top.GameObject;
-        var bar = FrameAt(top, "Bar", "ui/hud-bar", Top, Vector2.Zero, new Vector2(720, TopHeight), Top);
+        // Solid, in each army's shade: the backdrops of the places must not show through it.
+        var bar = Army(FrameAt(top, "Bar", "ui/hud-bar", Top, Vector2.Zero, new Vector2(720, TopHeight), Top), "ui/hud-bar", "ui/hud-bar-evil");
         bar.RaycastTarget = false;
 
         // Currencies: gold, then gems (once the merchant is known), then the army's boss points.
@@ -141,7 +148,7 @@ public static partial class CoreUIBuilder
 
     private static void BuildBoss(CoreUI hud, RectTransform panel, PortraitLooks looks)
     {
-        var boss = FrameAt(panel, "Boss", UIStyle.EvilPanel, Top, new Vector2(0, -8), new Vector2(700, 190), Top);
+        var boss = FrameAt(panel, "Boss", UIStyle.EvilPanel, Top, new Vector2(0, -BossTop), new Vector2(700, BossHeight), Top);
         boss.RaycastTarget = false;
         hud.boss = boss.GameObject;
         hud.bossExpandable = Opening(boss.RectTransform);
@@ -163,16 +170,37 @@ public static partial class CoreUIBuilder
 
     private static void BuildMiddle(CoreUI hud, RectTransform panel)
     {
-        var ribbon = FrameAt(panel, "ModeBanner", "ui/ribbon", Top, new Vector2(0, -262), new Vector2(460, 60), Top);
+        // One band of sky under the top, over the army's heads: the banner and the message line take turns in it.
+        var band = PlaceAt(panel, "Notices", Top, new Vector2(0, -(TopHeight + HudNotices.Gap)), new Vector2(680, NoticeHeight), Top);
+        var notices = band.GameObject.AddComponent<HudNotices>();
+        notices.band = band;
+        notices.top = hud.top;
+        notices.boss = hud.boss;
+        notices.topBottom = TopHeight;
+        // Under the boss panel the band tucks over the panel's lower rim, which holds no text, to keep off the heads.
+        notices.bossBottom = BossTop + BossHeight - BossRim;
+
+        var slot = PlaceAt(band, "BannerSlot", Top, Vector2.Zero, new Vector2(460, NoticeHeight), Top);
+        notices.bannerSlot = slot.GameObject;
+        var ribbon = FrameAt(slot, "ModeBanner", "ui/ribbon", Top, Vector2.Zero, new Vector2(460, NoticeHeight), Top);
         ribbon.RaycastTarget = false;
         hud.mode = HudLabel(ribbon.RectTransform, "Mode", Centre, new Vector2(0, 2), new Vector2(400, 44), 32);
         hud.modeRibbon = ribbon.GameObject;
         ribbon.GameObject.SetActive(false);
 
-        var message = HudLabel(panel, "MainMessage", Top, new Vector2(0, -345), new Vector2(660, 90), 32);
+        // A soft plate keeps the line readable over a bright sky or a busy backdrop.
+        var plate = FrameAt(band, "MessagePlate", "ui/message-plate", Top, Vector2.Zero, new Vector2(680, NoticeHeight - 4), Top);
+        plate.RaycastTarget = false;
+        notices.messagePlate = plate.GameObject;
+        plate.GameObject.SetActive(false);
+
+        var message = HudLabel(band, "MainMessage", Top, new Vector2(0, -2), new Vector2(640, NoticeHeight - 8), 30);
+        message.RectTransform.Pivot = Top;
         message.Wrap = true;
+        message.MinFontSize = 18;
         message.Color = Color.FromHex("#fff4d6");
         hud.mainMessage = message;
+        notices.message = message;
         message.GameObject.SetActive(false);
     }
 }

@@ -23,15 +23,8 @@ public sealed partial class EntityManager
         }
     }
 
-    // The boss bar grows in where the top bar was, and the approach banner goes as the fight begins.
-    partial void ShowBossFightInHud()
-    {
-        if (Hud is { } hud)
-        {
-            hud.ShowBossPanel();
-            hud.UpdateModeText();
-        }
-    }
+    // The boss bar grows in where the top bar was.
+    partial void ShowBossFightInHud() => Hud?.ShowBossPanel();
 
     partial void ShowBossHealth(double current, double max) => Hud?.UpdateBossHealthBar(current, max);
 

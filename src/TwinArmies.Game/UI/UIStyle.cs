@@ -11,6 +11,7 @@ public static class UIStyle
     public const string GoodInset = "ui/panel-inset";
     public const string EvilInset = "ui/panel-inset-evil";
     public const string SpeechBubble = "ui/speech-bubble";
+    public const string SpeechTail = "ui/speech-tail";
     public const string GreenButton = "ui/button-green";
     public const string RedButton = "ui/button-red";
     public const string BlueButton = "ui/button-blue";

@@ -8,6 +8,7 @@ public class CommandLineTests
     {
         { [], new HostOptions() },
         { ["--offscreen"], new HostOptions { Offscreen = true } },
+        { ["--offscreen", "--fixed-step"], new HostOptions { Offscreen = true, FixedStep = true } },
         { ["--frames", "60", "--screenshot", "/tmp/a.png"], new HostOptions { Frames = 60, Screenshot = "/tmp/a.png" } },
         { ["--frames=5"], new HostOptions { Frames = 5 } },
         { ["--size", "1080x1920"], new HostOptions { Width = 1080, Height = 1920 } },
@@ -41,6 +42,7 @@ public class CommandLineTests
     [InlineData("--input", "needs a value")]
     [InlineData("--scene main", "--scene wants game or proving")]
     [InlineData("--offscreen=yes", "Unknown option")]
+    [InlineData("--fixed-step=1", "Unknown option")]
     [InlineData("--fullscreen", "Unknown option")]
     [InlineData("extra", "Unknown option")]
     public void Rejects_bad_command_lines_with_a_message(string line, string message)

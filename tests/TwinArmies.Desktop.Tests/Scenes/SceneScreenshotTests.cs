@@ -14,10 +14,14 @@ namespace TwinArmies.Desktop.Tests.Scenes;
 /// <summary>
 /// Seeded saves played by the real executable offscreen: each scene must come out as a real frame.
 /// The screenshots are kept as artifacts (TWINARMIES_ARTIFACTS, else the test's temporary folder) for a look by eye.
+/// Every run steps the game a sixtieth of a second a frame (--fixed-step), so a frame is the same moment on any machine.
 /// </summary>
 public sealed class SceneScreenshotTests(ITestOutputHelper output) : IDisposable
 {
     private const string FramesText = "240";
+
+    // The first piece is dropped five steps on, just past 700, where snow gives way to desert.
+    private const double BiomeChangeStart = 695.5;
 
     private readonly TempFolder folder = new();
 
@@ -35,9 +39,14 @@ public sealed class SceneScreenshotTests(ITestOutputHelper output) : IDisposable
         ("unlock-hero", 450, 800),
         ("travel-wipe", 450, 800),
         ("battle-narration", 450, 800),
+        ("biome-change", 450, 800),
+        ("army-swap", 450, 800),
+        ("army-swapped", 450, 800),
+        ("prestige-reset", 450, 800),
         ("good-march", 1080, 1920),
         ("hero-panel", 1080, 1920),
         ("boss-road", 1080, 1920),
+        ("army-swap", 1080, 1920),
     ];
 
     public void Dispose() => folder.Dispose();
@@ -55,14 +64,28 @@ public sealed class SceneScreenshotTests(ITestOutputHelper output) : IDisposable
             var (scene, width, height) = shot;
             var name = $"{scene}-{width}x{height}";
             var data = folder.File(name);
-            Seed(Path.Combine(data, DesktopHost.SaveFileName), scene);
+            var save = Path.Combine(data, DesktopHost.SaveFileName);
+            Seed(save, scene);
             var png = Path.Combine(artifacts, name + ".png");
             string[] input = Clicks(scene, width, height) is { Length: > 0 } clicks ? ["--input", WriteScript(data, clicks)] : [];
-            var run = GameProcess.Run([.. input, "--offscreen", "--frames", Frames(scene), "--screenshot", png, "--size", $"{width}x{height}", "--data-dir", data, "--seed", "5"]);
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            var run = GameProcess.Run([.. input, "--offscreen", "--fixed-step", "--frames", Frames(scene), "--screenshot", png, "--size", $"{width}x{height}", "--data-dir", data, "--seed", "5"]);
+            output.WriteLine($"{name}: {Frames(scene)} frames in {watch.Elapsed.TotalSeconds:0.0} s");
             if (run.ExitCode != ExitCodes.Ok)
             {
                 failures.Add($"{name}: exit {run.ExitCode} {run.Error}");
                 return;
+            }
+
+            using (var store = SqliteKeyValueStore.Open(save, new SystemClock(), NullLogger.Instance))
+            {
+                foreach (var (what, holds) in SavedAfter(scene))
+                {
+                    if (!holds(store))
+                    {
+                        failures.Add($"{name}: the save does not show {what}");
+                    }
+                }
             }
 
             using var image = SKBitmap.Decode(png);
@@ -102,6 +125,7 @@ public sealed class SceneScreenshotTests(ITestOutputHelper output) : IDisposable
             "evil-march" => 480.0,
             "boss-road" or "boss-resumed" => 197.0,
             "offline-gold" => 40.0,
+            "biome-change" => BiomeChangeStart,
             _ => 20.0,
         };
         store.SetString(evil ? GameManager.EvilDistanceKey : GameManager.GoodDistanceKey, StoredNumber.Format(distance));
@@ -110,15 +134,45 @@ public sealed class SceneScreenshotTests(ITestOutputHelper output) : IDisposable
             store.SetInt(SaveKeys.ForArmy(evil, EntityManager.LastBossKey), 100);
         }
 
+        // Snow turns to desert at 700 steps, a boss step: that boss is already beaten, and the tower
+        // and quest giver markers stand where an army that far left them, so nothing stops the march
+        // but the enemy groups, which a hero of level 260 fells at once.
+        if (scene == "biome-change")
+        {
+            store.SetInt(SaveKeys.ForArmy(evil, EntityManager.LastBossKey), 700);
+            store.SetInt(SaveKeys.ForArmy(evil, EntityManager.LastTowerKey), 650);
+            store.SetInt(SaveKeys.ForArmy(evil, EntityManager.LastQuestGiverKey), 625);
+        }
+
+        // Enough kills for the first free swap.
+        if (scene is "army-swap" or "army-swapped")
+        {
+            store.SetInt(GameManager.KillCountKey, 40);
+        }
+
+        // Boss points of this run, banked by the reset, beside some banked before.
+        if (scene == "prestige-reset")
+        {
+            store.SetInt(GameManager.TempGoodBossPointsKey, 40);
+            store.SetInt(GameManager.GoodBossPointsKey, 10);
+        }
+
         // A save left in the middle of a boss fight.
         if (scene == "boss-resumed")
         {
             store.SetInt(GameManager.BossModeKey, 1);
         }
 
-        // A second hero brings damage per second (on the boss road enough to clear the group before the boss), which the offline gold is made from.
+        // A second hero brings damage per second (on the boss road enough to clear the group before the
+        // boss, in the battle enough to beat the lone evil leader), which the offline gold is made from.
+        var level = scene switch
+        {
+            "boss-road" or "prestige-reset" => 60,
+            "biome-change" => 260,
+            _ => 5,
+        };
         store.SetInt(SaveKeys.Record(evil ? EntityID.EvilCyclops : EntityID.GoodAdventurer, "Unlocked"), 1);
-        store.SetInt(SaveKeys.Record(evil ? EntityID.EvilCyclops : EntityID.GoodAdventurer, "Level"), scene == "boss-road" ? 60 : 5);
+        store.SetInt(SaveKeys.Record(evil ? EntityID.EvilCyclops : EntityID.GoodAdventurer, "Level"), level);
         store.SetInt(SaveKeys.Record(LocationID.GoodHome, "Unlocked"), 1);
         store.SetInt(SaveKeys.Record(LocationID.GoodBattle, "Unlocked"), 1);
 
@@ -157,6 +211,18 @@ public sealed class SceneScreenshotTests(ITestOutputHelper output) : IDisposable
             // Once the charge starts the battle panel gives way to the field, with the narration over it.
             "battle-narration" => [hud, ("evening sky", 0.05f, 0.17f, Reddish), ("field", 0.5f, 0.7f, Green)],
             "home" => [("castle wall", 0.06f, 0.25f, Cream), ("prestige panel", 0.5f, 0.66f, Cream)],
+
+            // The joining piece has snow on its left and desert on its right, and the front sky is
+            // half-way through its fade: at this height the snow sky alone is (189, 219, 241) and
+            // the desert sky alone (150, 204, 235).
+            "biome-change" => [hud, ("snow road", 0.03f, 0.3f, Snow), ("desert road", 0.5f, 0.37f, Sand), ("fading sky", 0.05f, 0.15f, SnowToDesertSky)],
+
+            // Any of the good army's pictures is bright where the top bar was.
+            "army-swap" => [("cover over the top bar", 0.5f, 0.03f, Bright)],
+            "army-swapped" => [hud, ("swamp sky", 0.05f, 0.17f, Dark), ("villain roster", 0.1f, 0.62f, Dark)],
+
+            // The next army is drawn at random, and its home looks its own: only the top bar is sure.
+            "prestige-reset" => [hud],
             _ => [("prompt", 0.5f, 0.6f, Cream)],
         };
     }
@@ -175,6 +241,13 @@ public sealed class SceneScreenshotTests(ITestOutputHelper output) : IDisposable
 
     private static bool Red(SKColor c) => c.Red > 200 && c.Green < 140;
 
+    private static bool Bright(SKColor c) => Math.Max(c.Red, Math.Max(c.Green, c.Blue)) > 150;
+
+    private static bool Snow(SKColor c) => Math.Min(c.Red, Math.Min(c.Green, c.Blue)) > 220 && c.Blue >= c.Red;
+
+    // Between a fifth and four fifths of the way from the snow sky to the desert sky, and still a blue sky (no cloud).
+    private static bool SnowToDesertSky(SKColor c) => c.Red is >= 158 and <= 181 && c.Blue > c.Red + 30;
+
     // Clicks through the travel panel, in window pixels of the given size.
     private static string[] Clicks(string scene, int width, int height)
     {
@@ -186,14 +259,55 @@ public sealed class SceneScreenshotTests(ITestOutputHelper output) : IDisposable
             "hero-panel" => [At(60, 0.122f, 0.806f)],
             "unlock-hero" => [At(60, 0.81f, 0.93f)],
             "travel-wipe" => [At(40, 0.5f, 0.525f), At(70, 0.26f, 0.88f)],
-            "battle-narration" => [At(40, 0.5f, 0.525f), At(70, 0.735f, 0.82f), At(150, 0.5f, 0.94f), At(180, 0.24f, 0.79f)],
+            "battle-narration" or "prestige-reset" => [At(40, 0.5f, 0.525f), At(70, 0.735f, 0.82f), At(150, 0.5f, 0.94f), At(180, 0.24f, 0.79f)],
+
+            // The swap button in the top bar, then the prompt's free swap.
+            "army-swap" or "army-swapped" => [At(60, 0.882f, 0.0375f), At(90, 0.244f, 0.7875f)],
             _ => [],
         };
     }
 
-    // The wipe starts on the click at frame 70 and takes a second to cover the frame; a frame at
-    // any point of it (or past it, on a loaded machine) is still a whole picture.
-    private static string Frames(string scene) => scene == "travel-wipe" ? "90" : FramesText;
+    private static string Frames(string scene) => scene switch
+    {
+        // The wipe starts on the click at frame 70 and takes a second to cover the frame; a frame
+        // at any point of it is still a whole picture.
+        "travel-wipe" => "90",
+
+        // The march goes at one unit a second (half a step). The first piece is dropped after 10
+        // units, at 700.5 steps, so the joining piece comes in; 10 units later its middle reaches
+        // the middle of the screen and the 3-second fade starts. 20 s of march and the short fights
+        // on the way bring it to about frame 1240; half of the fade (90 frames) more is 1330.
+        "biome-change" => "1330",
+
+        // The swap clicked at frame 90 covers the screen in one second and the armies change
+        // under it at the same moment; the cover lifts over the next second.
+        "army-swap" => "150",
+        "army-swapped" => "300",
+
+        // The battle starts at frame 180: a 4-second charge, the evil leader falls within 1.5 s,
+        // 8 s of narration, then the fade (1 s out, 2 s held, 1 s in) with the reset under it.
+        // The new run shows from about frame 1200.
+        "prestige-reset" => "1320",
+        _ => FramesText,
+    };
+
+    // What the save holds once the game has quit, for scenes whose point is a change of state.
+    private static (string What, Func<SqliteKeyValueStore, bool> Holds)[] SavedAfter(string scene) => scene switch
+    {
+        "army-swap" or "army-swapped" => [("the evil army active", s => s.GetInt(GameManager.VillainModeKey) == 1), ("the kills spent", s => s.GetInt(GameManager.KillCountKey) == 0)],
+        "prestige-reset" =>
+        [
+            ("prestige 1", s => s.GetInt(GameManager.PrestigeKey) == 1),
+            ("both roads back at the start", s => Distance(s, GameManager.GoodDistanceKey) == 0 && Distance(s, GameManager.EvilDistanceKey) == 0),
+
+            // 40 unearned points grow by the winner's quarter to 50, on top of the 10 banked before.
+            ("the boss points banked", s => s.GetInt(GameManager.GoodBossPointsKey) == 60 && s.GetInt(GameManager.TempGoodBossPointsKey) == 0),
+        ],
+        _ => [],
+    };
+
+    private static double Distance(SqliteKeyValueStore store, string key) =>
+        StoredNumber.TryParse(store.GetString(key, "0"), out var d) ? d : double.NaN;
 
     private static string WriteScript(string data, string[] lines)
     {

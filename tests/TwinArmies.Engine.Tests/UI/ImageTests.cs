@@ -60,6 +60,47 @@ public class ImageTests
         Assert.Equal(new Vector2(290, 190), Vector2.Transform(new Vector2(10, 10), centre.Transform));
     }
 
+    // At the small window's 0.625 scale the cut lines of a frame fall inside pixels; a cut inside a
+    // pixel shows as a faint seam, so every cut must land on a whole pixel and the pieces must meet.
+    [Theory]
+    [InlineData(450, 800, 0f, 0f)]
+    [InlineData(450, 800, 0.3f, -17.7f)]
+    [InlineData(1080, 1920, 11.1f, 3.3f)]
+    public void Sliced_pieces_meet_on_whole_pixels_at_any_scale(int width, int height, float x, float y)
+    {
+        var graphics = new FakeRegionGraphics(width, height);
+        var ui = new UiFixture(graphics: graphics);
+        ui.Canvas.GameObject.AddComponent<UICanvasScaler>();
+        ui.Sprites.Add("ribbon", 200, 64, new SliceBorders(7, 7, 7, 7));
+        var image = ui.Box("ribbon", new Vector2(x, y), new Vector2(380.5f, 72.3f)).GameObject.GetComponent<Image>()!;
+        image.Sprite = "ribbon";
+        image.Type = ImageType.Sliced;
+
+        ui.Frame();
+
+        var cells = graphics.Regions.Select(r => UIRenderer.ScreenBounds(new RectangleF(0, 0, r.Source.Width, r.Source.Height), r.Transform)).ToList();
+        Assert.Equal(9, cells.Count);
+        Assert.All(cells, c =>
+        {
+            foreach (var edge in new[] { c.X, c.Y, c.Right, c.Bottom })
+            {
+                Assert.Equal(MathF.Round(edge), edge, 0.01f);
+            }
+        });
+        for (var i = 0; i < 9; i++)
+        {
+            if (i % 3 < 2)
+            {
+                Assert.Equal(cells[i].Right, cells[i + 1].X, 0.01f);
+            }
+
+            if (i < 6)
+            {
+                Assert.Equal(cells[i].Bottom, cells[i + 3].Y, 0.01f);
+            }
+        }
+    }
+
     [Fact]
     public void Without_part_drawing_each_slice_is_the_whole_sprite_under_a_clip()
     {

@@ -11,6 +11,8 @@ public class CoreUILayoutTests
     {
         { 450, 800, false, "hero" },
         { 450, 800, true, "hero" },
+        { 450, 800, true, "events" },
+        { 450, 800, false, "seasonal" },
         { 1080, 1920, false, "hero" },
         { 450, 800, false, "travel" },
         { 450, 800, true, "prison" },
@@ -32,8 +34,21 @@ public class CoreUILayoutTests
             {
                 s.SetInt(button + "Button", 2);
             }
+
+            // The weekly event's place can open before the merchant has shown up.
+            if (screen is "events" or "seasonal")
+            {
+                s.SetInt("NewPlayerButton", 0);
+                s.SetInt("EvilEventUnlocked", 1);
+                s.SetInt("GoodBarracksUnlocked", 1);
+            }
         });
         t.UnlockHeroes(2);
+        if (screen == "seasonal")
+        {
+            t.Game.currentSeasonalEvent = Game.Core.SeasonalEvent.Xmas2016;
+        }
+
         t.UI.Seams.IsQuestActive = () => true;
         t.Hud.seams.IsSpellUnlocked = _ => true;
         switch (screen)

@@ -276,13 +276,19 @@ public class CoreUIPanelTests
         t.Hud.UpdateMenuButtons();
         Assert.True(t.Hud.battleMenuButtons!.ActiveSelf);
 
+        // From the charge on: the armies run at each other under the narration alone.
         t.Game.levelManager.StartBattle();
+        Assert.True(t.Game.levelManager.IsCharging());
+        Assert.False(t.Game.levelManager.Battling());
+        Assert.False(t.Hud.main!.ActiveSelf);
+        Assert.False(t.Hud.persistantMenuButtons!.ActiveSelf);
+        Assert.False(t.Hud.battleMenuButtons.ActiveSelf);
+
         t.Seconds(LevelManager.ChargeSeconds + 0.5);
         t.Hud.UpdateMenuButtons();
 
         Assert.True(t.Game.levelManager.Battling());
-        Assert.False(t.Hud.main!.ActiveSelf);
-        Assert.False(t.Hud.persistantMenuButtons!.ActiveSelf);
+        Assert.False(t.Hud.persistantMenuButtons.ActiveSelf);
         Assert.False(t.Hud.battleMenuButtons.ActiveSelf);
     }
 

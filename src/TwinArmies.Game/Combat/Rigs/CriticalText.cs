@@ -16,23 +16,44 @@ public sealed class CriticalText : GameClass
     public const float PeakScale = 1.4f;
     public const string Word = "Critical!";
 
+    /// <summary>
+    /// World units from the point a hit asks for up to where the word shows: clear of the tallest
+    /// helmet on the road, so it rises over the army instead of across it.
+    /// </summary>
+    public const float HeadClearance = 1.6f;
+
+    public const float ShadowOffset = 0.035f;
+    public static readonly Color ShadowColor = new(0.17f, 0.13f, 0.2f, 0.85f);
+
     public TextRenderer expandable = null!;
+    public TextRenderer? shadow;
 
     private float age = -1f;
     private float baseSize;
 
-    /// <summary>Makes the text at a world point and starts its pulse.</summary>
+    /// <summary>Makes the text over a world point (a hero's, raised a little by the hit) and starts its pulse.</summary>
     public static CriticalText Create(World world, Vector3 position)
     {
         var go = world.CreateObject(nameof(CriticalText));
-        go.Transform.Position = position;
+        go.Transform.Position = position + new Vector3(0, HeadClearance, 0);
         var text = go.AddComponent<TextRenderer>();
         text.Text = Word;
         text.Size = 0.45f;
         text.Color = new Color(1f, 0.85f, 0.2f);
         text.SortingLayer = RigBuilder.CharacterLayer + 1;
+        text.SortingOrder = 1;
+
+        // A dark copy just below and right of the word keeps it readable on a pale sky.
+        var shadowObject = world.CreateObject("Shadow", go.Transform);
+        shadowObject.Transform.LocalPosition = new Vector3(ShadowOffset, -ShadowOffset, 0);
+        var shadow = shadowObject.AddComponent<TextRenderer>();
+        shadow.Text = Word;
+        shadow.Size = text.Size;
+        shadow.Color = ShadowColor;
+        shadow.SortingLayer = text.SortingLayer;
         var critical = go.AddComponent<CriticalText>();
         critical.expandable = text;
+        critical.shadow = shadow;
         critical.Initalize(0);
         return critical;
     }
@@ -72,6 +93,12 @@ public sealed class CriticalText : GameClass
         if (age > LifeSeconds - 0.3f)
         {
             expandable.Color = expandable.Color.WithAlpha(Math.Clamp((LifeSeconds - age) / 0.3f, 0f, 1f));
+        }
+
+        if (shadow != null)
+        {
+            shadow.Size = expandable.Size;
+            shadow.Color = ShadowColor.WithAlpha(ShadowColor.A * expandable.Color.A);
         }
     }
 }
