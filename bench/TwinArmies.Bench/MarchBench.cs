@@ -98,6 +98,8 @@ internal static class MarchBench
     {
         private readonly List<double> empty = [];
         private readonly List<double> busy = [];
+        private readonly List<double> emptyOwn = [];
+        private readonly List<double> busyOwn = [];
         private readonly List<long> emptyBytes = [];
         private readonly List<long> busyBytes = [];
         private readonly List<MarchCensus> census = [];
@@ -142,11 +144,13 @@ internal static class MarchBench
             if (index >= EmptyWarmFrames && index < buildAt)
             {
                 empty.Add(took.TotalMilliseconds);
+                emptyOwn.Add(Own(took));
                 emptyBytes.Add(allocated);
             }
             else if (index >= measureAt)
             {
                 busy.Add(took.TotalMilliseconds);
+                busyOwn.Add(Own(took));
                 busyBytes.Add(allocated);
                 groupsSent += game!.Graphics?.GroupsSent ?? 0;
                 if ((index - measureAt) % CensusEvery == 0)
@@ -185,6 +189,9 @@ internal static class MarchBench
 
             allocMark = GC.GetAllocatedBytesForCurrentThread();
         }
+
+        // The frame less the sprite batch's flushes into the GL driver: what the game and the engine did themselves.
+        private double Own(TimeSpan took) => (took - (game!.Graphics?.SubmitTime ?? TimeSpan.Zero)).TotalMilliseconds;
 
         private void ChargeCpu(int index)
         {
@@ -230,6 +237,11 @@ internal static class MarchBench
             Console.WriteLine("empty frame: " + e);
             Console.WriteLine("busy frame:  " + b);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"busy - empty: mean {cost:F3} ms, p95 {b.P95 - e.P95:F3} ms (budget {BudgetMs} ms): {(cost < BudgetMs ? "within" : "OVER")}"));
+            var eo = Stats.Of(emptyOwn);
+            var bo = Stats.Of(busyOwn);
+            Console.WriteLine("  of which game and engine (the frame less the batch's flushes into the GL driver): empty " + eo);
+            Console.WriteLine("                                                                                    busy  " + bo);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  and the flushes (sprite batch and GL driver, software GL here): mean {b.Mean - bo.Mean:F3} ms a busy frame"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"process CPU per frame (all threads, incl. software GL): empty {cpuEmpty.TotalMilliseconds / empty.Count:F3} ms, busy {cpuBusy.TotalMilliseconds / busy.Count:F3} ms"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"texture groups per busy frame: {(double)groupsSent / busy.Count:F1}"));
             Console.WriteLine("main-thread bytes per frame: empty " + Bytes(emptyBytes) + "; busy " + Bytes(busyBytes));
