@@ -99,6 +99,8 @@ internal static class MarchBench
         private readonly List<double> empty = [];
         private readonly List<double> busy = [];
         private readonly List<double> emptyOwn = [];
+        private readonly List<double> emptyCpu = [];
+        private readonly List<double> busyCpu = [];
         private readonly List<double> busyOwn = [];
         private readonly List<long> emptyBytes = [];
         private readonly List<long> busyBytes = [];
@@ -112,6 +114,7 @@ internal static class MarchBench
         private MarchDriver? driver;
         private int frame;
         private long allocMark;
+        private double threadCpuMark;
         private int gcMark;
         private int busyCollections;
         private TimeSpan cpuMark;
@@ -140,17 +143,20 @@ internal static class MarchBench
         private void OnFrame(TimeSpan took)
         {
             var allocated = GC.GetAllocatedBytesForCurrentThread() - allocMark;
+            var threadCpu = ThreadCpuClock.NowMs() - threadCpuMark;
             var index = frame++;
             if (index >= EmptyWarmFrames && index < buildAt)
             {
                 empty.Add(took.TotalMilliseconds);
                 emptyOwn.Add(Own(took));
+                emptyCpu.Add(threadCpu);
                 emptyBytes.Add(allocated);
             }
             else if (index >= measureAt)
             {
                 busy.Add(took.TotalMilliseconds);
                 busyOwn.Add(Own(took));
+                busyCpu.Add(threadCpu);
                 busyBytes.Add(allocated);
                 groupsSent += game!.Graphics?.GroupsSent ?? 0;
                 if ((index - measureAt) % CensusEvery == 0)
@@ -188,6 +194,7 @@ internal static class MarchBench
             }
 
             allocMark = GC.GetAllocatedBytesForCurrentThread();
+            threadCpuMark = ThreadCpuClock.NowMs();
         }
 
         // The frame less the sprite batch's flushes into the GL driver: what the game and the engine did themselves.
@@ -232,16 +239,32 @@ internal static class MarchBench
         {
             var e = Stats.Of(empty);
             var b = Stats.Of(busy);
-            var cost = b.Mean - e.Mean;
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"march bench {size} offscreen, {(evil ? "evil" : "good")} army, {busy.Count} busy frames at 60 a second"));
-            Console.WriteLine("empty frame: " + e);
-            Console.WriteLine("busy frame:  " + b);
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"busy - empty: mean {cost:F3} ms, p95 {b.P95 - e.P95:F3} ms (budget {BudgetMs} ms): {(cost < BudgetMs ? "within" : "OVER")}"));
             var eo = Stats.Of(emptyOwn);
             var bo = Stats.Of(busyOwn);
-            Console.WriteLine("  of which game and engine (the frame less the batch's flushes into the GL driver): empty " + eo);
-            Console.WriteLine("                                                                                    busy  " + bo);
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  and the flushes (sprite batch and GL driver, software GL here): mean {b.Mean - bo.Mean:F3} ms a busy frame"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"march bench {size} offscreen, {(evil ? "evil" : "good")} army, {busy.Count} busy frames at 60 a second; {Environment.ProcessorCount} cores, load {LoadAverage()}"));
+            Console.WriteLine("wall time of the world's frame and its drawing (stopwatch):");
+            Console.WriteLine("  empty frame: " + e);
+            Console.WriteLine("  busy frame:  " + b);
+            Console.WriteLine("  busy frame less the batch's flushes into the GL driver (the game's and engine's own work): " + bo);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  the flushes (sprite batch and GL driver, software GL here): mean {b.Mean - bo.Mean:F3} ms a busy frame, {e.Mean - eo.Mean:F3} ms an empty one"));
+            double cost;
+            if (ThreadCpuClock.Available)
+            {
+                // The verdict: a stopwatch also counts the time the thread waited for a core on a busy machine.
+                var ec = Stats.Of(emptyCpu);
+                var bc = Stats.Of(busyCpu);
+                cost = bc.Mean - ec.Mean;
+                Console.WriteLine("main-thread CPU time per frame (thread clock; the whole tick with MonoGame's own part, bench work aside):");
+                Console.WriteLine("  empty frame: " + ec);
+                Console.WriteLine("  busy frame:  " + bc);
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  busy - empty: mean {cost:F3} ms, p50 {bc.P50 - ec.P50:F3} ms, p95 {bc.P95 - ec.P95:F3} ms (budget {BudgetMs} ms): {(cost < BudgetMs ? "within" : "OVER")}"));
+            }
+            else
+            {
+                cost = b.Mean - e.Mean;
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"busy - empty (stopwatch, no thread clock here): mean {cost:F3} ms, p95 {b.P95 - e.P95:F3} ms (budget {BudgetMs} ms): {(cost < BudgetMs ? "within" : "OVER")}"));
+            }
+
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"process CPU per frame (all threads, incl. software GL): empty {cpuEmpty.TotalMilliseconds / empty.Count:F3} ms, busy {cpuBusy.TotalMilliseconds / busy.Count:F3} ms"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"texture groups per busy frame: {(double)groupsSent / busy.Count:F1}"));
             Console.WriteLine("main-thread bytes per frame: empty " + Bytes(emptyBytes) + "; busy " + Bytes(busyBytes));
@@ -298,6 +321,10 @@ internal static class MarchBench
 
             return problems;
         }
+
+        // Other work on the machine shows in every figure; the load says how much there was.
+        private static string LoadAverage() =>
+            File.Exists("/proc/loadavg") ? string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) : "unknown";
 
         private static string Bytes(List<long> bytes) => string.Create(
             CultureInfo.InvariantCulture,
