@@ -19,7 +19,7 @@ internal sealed class AllocationSampler : EventListener
 
     public void Print(int top)
     {
-        Console.WriteLine("sampled allocations by type while measuring (about 100 KB a sample):");
+        Console.WriteLine("sampled allocations by type while measuring, all threads (about 100 KB a sample):");
         foreach (var (type, bytes) in bytesByType.OrderByDescending(p => p.Value).Take(top))
         {
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {bytes / 1024,8} KB  {type}"));
