@@ -13,6 +13,8 @@ internal static class Program
                 return HeadlessBench.Run(rest);
             case "render":
                 return RenderBench.Run(rest);
+            case "march":
+                return MarchBench.Run(rest);
             case "startup":
                 return StartupBench.Run(rest);
             case "startup-once":
@@ -25,6 +27,7 @@ internal static class Program
                 Console.Error.WriteLine("usage: TwinArmies.Bench <bench> [options]");
                 Console.Error.WriteLine("  headless [seconds]   headless frames per second of a busy engine scene");
                 Console.Error.WriteLine("  render [sprites] [WxH]  renderer CPU per frame, empty vs sprites and texts, offscreen");
+                Console.Error.WriteLine("  march [seconds] [WxH] [--evil] [--screenshot FILE]  the game's busiest march vs an empty frame, offscreen");
                 Console.Error.WriteLine("  flush [folder] [rounds] save flush of 40 changed keys on a real file");
                 Console.Error.WriteLine("  startup [runs] [WxH]  process start to the main scene's first drawn frame, offscreen");
                 Console.Error.WriteLine("  numbers [args]       nice-number formatting and gold per enemy (BenchmarkDotNet)");

@@ -73,12 +73,7 @@ internal static class StartupBench
         double buildFrame = 0, mainFrame = 0;
         var code = DesktopHost.Run(
             options,
-            (world, host) => loader = SceneLoader.Begin(world, new GameServices
-            {
-                Content = host.Content,
-                LinkOpener = host.Links,
-                GamesService = new LocalGamesService(host.Profile),
-            }),
+            (world, host) => loader = SceneLoader.Begin(world, StartScene.Services(host)),
             g =>
             {
                 game = g;

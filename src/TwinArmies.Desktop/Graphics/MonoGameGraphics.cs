@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using FontStashSharp;
 using Microsoft.Xna.Framework.Graphics;
@@ -26,6 +27,7 @@ public sealed class MonoGameGraphics : IGraphics, ISpriteRegionGraphics, IDispos
     private readonly Stack<XnaRectangle> clips = new();
     private readonly DrawQueue queue = new();
     private bool inBatch;
+    private long submitTicks;
 
     public MonoGameGraphics(GraphicsDevice device, SvgSpriteLibrary sprites, FontLibrary fonts)
     {
@@ -50,6 +52,12 @@ public sealed class MonoGameGraphics : IGraphics, ISpriteRegionGraphics, IDispos
     /// <summary>Texture groups the same draws would have needed in the order drawn; the bench compares.</summary>
     public int GroupsInOrder { get; private set; }
 
+    /// <summary>
+    /// Time since <see cref="Begin"/> spent handing the queued draws to the sprite batch and the GL
+    /// driver; the bench tells that apart from the game's and the engine's own work.
+    /// </summary>
+    public TimeSpan SubmitTime => Stopwatch.GetElapsedTime(0, submitTicks);
+
     public void Begin(int width, int height)
     {
         Width = width;
@@ -57,6 +65,7 @@ public sealed class MonoGameGraphics : IGraphics, ISpriteRegionGraphics, IDispos
         SpritesDrawn = 0;
         GroupsSent = 0;
         GroupsInOrder = 0;
+        submitTicks = 0;
         clips.Clear();
         StartBatch(null);
     }
@@ -65,11 +74,13 @@ public sealed class MonoGameGraphics : IGraphics, ISpriteRegionGraphics, IDispos
     {
         if (inBatch)
         {
+            var start = Stopwatch.GetTimestamp();
             queue.Flush(batch);
             GroupsSent += queue.LastGroups;
             GroupsInOrder += queue.LastRunsInOrder;
             batch.End();
             inBatch = false;
+            submitTicks += Stopwatch.GetTimestamp() - start;
         }
     }
 

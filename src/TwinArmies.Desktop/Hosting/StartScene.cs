@@ -10,11 +10,13 @@ namespace TwinArmies.Desktop.Hosting;
 /// </summary>
 public static class StartScene
 {
-    public static void Build(World world, HostContext host) =>
-        SceneLoader.Begin(world, new GameServices
-        {
-            Content = host.Content,
-            LinkOpener = host.Links,
-            GamesService = new LocalGamesService(host.Profile),
-        });
+    public static void Build(World world, HostContext host) => SceneLoader.Begin(world, Services(host));
+
+    /// <summary>What the game gets from this host (benches build the main scene with the same).</summary>
+    public static GameServices Services(HostContext host) => new()
+    {
+        Content = host.Content,
+        LinkOpener = host.Links,
+        GamesService = new LocalGamesService(host.Profile),
+    };
 }

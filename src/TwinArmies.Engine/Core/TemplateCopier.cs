@@ -18,6 +18,9 @@ internal static class TemplateCopier
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> Plans = new();
 
+    [ThreadStatic]
+    private static Scratch? spare;
+
     public static GameObject Copy(World world, GameObject template, Transform? parent)
     {
         ArgumentNullException.ThrowIfNull(template);
@@ -26,16 +29,26 @@ internal static class TemplateCopier
             throw new InvalidOperationException($"Cannot copy '{template.Name}': it was destroyed.");
         }
 
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var pairs = new List<(Component From, Component To)>();
-
-        // Build the whole tree inactive so no hook sees a half-copied object.
+        // Drops and shots are copied many times a second: the bookkeeping is kept for the next copy
+        // (one set per thread; a copy made while another is being filled gets its own).
+        var scratch = spare ?? new Scratch();
+        spare = null;
         var root = world.CreateObject(template.Name);
-        root.SetActiveSilently(false);
-        CopyObject(template, root, map, pairs);
-        foreach (var (from, to) in pairs)
+        try
         {
-            CopyFields(from, to, map);
+            // Build the whole tree inactive so no hook sees a half-copied object.
+            root.SetActiveSilently(false);
+            CopyObject(template, root, scratch.Map, scratch.Pairs);
+            foreach (var (from, to) in scratch.Pairs)
+            {
+                CopyFields(from, to, scratch.Map);
+            }
+        }
+        finally
+        {
+            scratch.Map.Clear();
+            scratch.Pairs.Clear();
+            spare = scratch;
         }
 
         if (parent != null)
@@ -67,8 +80,11 @@ internal static class TemplateCopier
         to.Transform.LocalRotation = from.Transform.LocalRotation;
         to.Transform.LocalScale = from.Transform.LocalScale;
 
-        foreach (var c in from.Components)
+        // Index loops: enumerating the read-only lists would box an enumerator per object copied.
+        var components = from.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c.IsDestroyed)
             {
                 continue;
@@ -81,8 +97,10 @@ internal static class TemplateCopier
             pairs.Add((c, copy));
         }
 
-        foreach (var child in from.Transform.Children)
+        var children = from.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (child.GameObject.IsDestroyed)
             {
                 continue;
@@ -197,5 +215,12 @@ internal static class TemplateCopier
             || type == typeof(Routine)
             || type == typeof(Signal)
             || (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Signal<>));
+    }
+
+    private sealed class Scratch
+    {
+        public Dictionary<object, object> Map { get; } = new(ReferenceEqualityComparer.Instance);
+
+        public List<(Component From, Component To)> Pairs { get; } = [];
     }
 }

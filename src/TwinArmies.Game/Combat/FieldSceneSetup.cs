@@ -22,6 +22,9 @@ public static class FieldSceneSetup
     public const int FlyerSorting = 130;
     public const int BurstSorting = 140;
 
+    // 30 embers a second living at most 0.6 s.
+    private const int EmbersAlive = 20;
+
     /// <summary>Heavy enough that the pickups' push makes a small hop rather than a leap off screen.</summary>
     public const float CoinMass = 40f;
     public const float CoinRadius = 0.15f;
@@ -118,6 +121,7 @@ public static class FieldSceneSetup
 
         var flight = Emitter(world.CreateObject("Embers", go.Transform), "fx/particle-ember", Flame, burst: 0, ShotSorting);
         flight.Rate = 30;
+        flight.MaxParticles = EmbersAlive;
         flight.Looping = true;
         flight.PlayOnAwake = true;
 
@@ -169,6 +173,9 @@ public static class FieldSceneSetup
         var emitter = go.AddComponent<ParticleEmitter>();
         emitter.Sprite = sprite;
         emitter.Burst = burst;
+
+        // Every copy of a drop or shot gets its own pool: sized to what it emits, not the default 64.
+        emitter.MaxParticles = Math.Max(burst, 1);
         emitter.PlayOnAwake = false;
         emitter.Duration = 0.1f;
         emitter.LifetimeMin = 0.3f;

@@ -100,38 +100,38 @@ public sealed partial class PlayerEntity : GameEntity
     }
 
     // Saved state.
-    public bool IsUnlocked() => Save.GetSaveData(Key("Unlocked")) == 1;
+    public bool IsUnlocked() => Save.GetSaveData(Keys.Unlocked) == 1;
 
-    public bool IsPlayerPurchased() => purchased || Save.GetSaveData(Key("Purchased")) != 0;
+    public bool IsPlayerPurchased() => purchased || Save.GetSaveData(Keys.Purchased) != 0;
 
     public bool IsMain() => main;
 
-    public int GetLevel() => Save.GetSaveData(Key("Level"));
+    public int GetLevel() => Save.GetSaveData(Keys.Level);
 
     public void SetLevel(int n)
     {
-        Save.SaveData(Key("Level"), n);
+        Save.SaveData(Keys.Level, n);
         CheckLevelAchievement();
     }
 
-    public int GetRankNumber() => Save.GetSaveData(Key("Rank"));
+    public int GetRankNumber() => Save.GetSaveData(Keys.Rank);
 
     /// <summary>A new rank changes the army's bonuses at once.</summary>
     public void SetRankNumber(int n)
     {
-        Save.SaveData(Key("Rank"), n);
+        Save.SaveData(Keys.Rank, n);
         GetLevelManager().CalculateBonuses();
     }
 
-    public int GetCurrentSkinNumber() => Save.GetSaveData(Key("AltSkin"));
+    public int GetCurrentSkinNumber() => Save.GetSaveData(Keys.AltSkin);
 
-    public void SetCurrentSkinNumber(int n) => Save.SaveData(Key("AltSkin"), n);
+    public void SetCurrentSkinNumber(int n) => Save.SaveData(Keys.AltSkin, n);
 
     public void PurchasePlayer()
     {
         if (!purchased)
         {
-            Save.SaveData(Key("Purchased"), 1);
+            Save.SaveData(Keys.Purchased, 1);
         }
     }
 
@@ -236,7 +236,7 @@ public sealed partial class PlayerEntity : GameEntity
     public void UnlockPostChecks()
     {
         var em = GetEntityManager();
-        Save.SaveData(Key("Unlocked"), 1);
+        Save.SaveData(Keys.Unlocked, 1);
         if (!purchased)
         {
             em.MoveHeroListOnePage();
@@ -345,16 +345,16 @@ public sealed partial class PlayerEntity : GameEntity
     /// <summary>Prestige: back to level 0; ordinary heroes lock again, premium ones stay.</summary>
     public void Reset()
     {
-        Save.SaveData(Key("Level"), 0);
+        Save.SaveData(Keys.Level, 0);
         if (purchased)
         {
-            Save.SaveData(Key("Unlocked"), 0);
+            Save.SaveData(Keys.Unlocked, 0);
         }
     }
 
     private SaveManager Save => GetSaveManager();
 
-    private string Key(string suffix) => SaveKeys.Record(entityID, suffix);
+    private HeroSaveKeys Keys => HeroSaveKeys.For(entityID);
 
     private string SkinKey(int k) => SaveKeys.Record(entityID, "AltSkin" + k.ToString(System.Globalization.CultureInfo.InvariantCulture) + "Unlocked");
 

@@ -11,6 +11,16 @@ public sealed partial class CoreUI
     public const float SwapY = 650;
     public const float SlotStep = 100;
 
+    private const int ShownBossPoints = 0;
+    private const int ShownUnearnedPoints = 1;
+    private const int ShownGems = 2;
+    private const int ShownGold = 3;
+    private const int ShownEventTokens = 4;
+    private const int ShownSeasonal = 5;
+
+    // The currency figures as last written, by the slots above (NaN: never written).
+    private readonly double[] shownFigures = [double.NaN, double.NaN, double.NaN, double.NaN, double.NaN, double.NaN];
+
     public void UpdateQuestPanel()
     {
         var gm = GetGameManager();
@@ -95,16 +105,41 @@ public sealed partial class CoreUI
         swapText?.SetActive(false);
     }
 
+    /// <summary>Every coin picked up lands here; a figure is written again only when it changed.</summary>
     public void UpdateCurrency()
     {
         var gm = GetGameManager();
-        var earned = ConvertNumberToNiceNumber(gm.GetEarnedBossPoints());
+        var earnedPoints = gm.GetEarnedBossPoints();
         var unearned = gm.GetUnearnedBossPoints();
-        SetText(bossPointAmountText, unearned > 0 ? string.Concat(earned, " (+", ConvertNumberToNiceNumber(unearned), ")") : earned);
-        SetText(gemAmountText, ConvertNumberToNiceNumber(gm.GetGems()));
-        SetText(coinAmountText, ConvertNumberToNiceNumber(gm.GetGold()));
-        SetText(eventAmountText, ConvertNumberToNiceNumber(UI.Seams.GetEventTokens?.Invoke() ?? 0));
-        SetText(seasonalAmountText, ConvertNumberToNiceNumber(gm.GetSeasonalCurrency()));
+        if (Changed(ShownBossPoints, earnedPoints) | Changed(ShownUnearnedPoints, unearned))
+        {
+            var earned = ConvertNumberToNiceNumber(earnedPoints);
+            SetText(bossPointAmountText, unearned > 0 ? string.Concat(earned, " (+", ConvertNumberToNiceNumber(unearned), ")") : earned);
+        }
+
+        SetNumber(gemAmountText, ShownGems, gm.GetGems());
+        SetNumber(coinAmountText, ShownGold, gm.GetGold());
+        SetNumber(eventAmountText, ShownEventTokens, UI.Seams.GetEventTokens?.Invoke() ?? 0);
+        SetNumber(seasonalAmountText, ShownSeasonal, gm.GetSeasonalCurrency());
+    }
+
+    private bool Changed(int slot, double value)
+    {
+        if (shownFigures[slot].Equals(value))
+        {
+            return false;
+        }
+
+        shownFigures[slot] = value;
+        return true;
+    }
+
+    private void SetNumber(Engine.UI.Text? text, int slot, double value)
+    {
+        if (Changed(slot, value))
+        {
+            SetText(text, ConvertNumberToNiceNumber(value));
+        }
     }
 
     public void UpdateDistance()

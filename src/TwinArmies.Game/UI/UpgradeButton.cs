@@ -37,6 +37,10 @@ public sealed class UpgradeButton : GameClass
     public float repeatInterval = FirstInterval;
     public bool held;
 
+    // The price as last written: every coin picked up asks again, and the text only changes with these.
+    private double shownCost = double.NaN;
+    private bool shownAffordable;
+
     /// <summary>Shows the marching copy at army position <paramref name="n"/>: every unlocked hero and the first locked one.</summary>
     public void Initialize(int n)
     {
@@ -94,7 +98,11 @@ public sealed class UpgradeButton : GameClass
         var cost = hero.GetCost();
         var gold = GetGameManager().GetGold();
         var affordable = cost <= gold;
-        SetText(entityCost, affordable ? "-" + ConvertNumberToNiceNumber(cost) : CostColour + "-" + ConvertNumberToNiceNumber(cost) + "</color>");
+        if (cost != shownCost || affordable != shownAffordable)
+        {
+            (shownCost, shownAffordable) = (cost, affordable);
+            SetText(entityCost, affordable ? "-" + ConvertNumberToNiceNumber(cost) : CostColour + "-" + ConvertNumberToNiceNumber(cost) + "</color>");
+        }
         if (upgradeButton != null)
         {
             upgradeButton.Interactable = affordable || !hero.IsUnlocked();

@@ -110,6 +110,25 @@ public class InstantiateTests
     }
 
     [Fact]
+    public void A_copy_made_after_another_keeps_its_outside_references_and_a_copy_of_a_copy_points_into_itself()
+    {
+        // The copier keeps its bookkeeping between copies: nothing of one copy may leak into the next.
+        var (world, template, unit, head, _) = BuildTemplate();
+        var loner = world.CreateObject("loner").AddComponent<Part>();
+        loner.buddy = head;
+        world.Instantiate(template);
+
+        Assert.Same(head, world.Instantiate(loner.GameObject).GetComponent<Part>()!.buddy);
+
+        var again = world.Instantiate(world.Instantiate(template));
+        var u = again.GetComponent<Unit>()!;
+        Assert.Same(again, u.self);
+        Assert.Same(again.Transform.Find("head")!.GameObject.GetComponent<Part>(), u.headPart);
+        Assert.Same(u.parts[0], u.parts[1].buddy);
+        Assert.NotSame(unit, u);
+    }
+
+    [Fact]
     public void Caches_signals_delegates_and_routine_handles_are_not_shared()
     {
         var (world, template, unit, _, _) = BuildTemplate();

@@ -1,3 +1,5 @@
+using TwinArmies.Game.Combat;
+
 namespace TwinArmies.Game.Tests.Combat;
 
 public class HotPathTests
@@ -6,7 +8,7 @@ public class HotPathTests
     public void MarchingAndFightingFramesAllocateOnlyForTheHitTexts()
     {
         var f = new MarchFixture();
-        f.Entities.FindPlayerByEntity(Game.Combat.EntityID.GoodAdventurer)!.UnlockPostChecks();
+        f.Entities.FindPlayerByEntity(EntityID.GoodAdventurer)!.UnlockPostChecks();
         f.Seconds(2);
 
         // The core's once-a-second work (saving distances as text, the HUD figure) is not the march's.
@@ -22,6 +24,36 @@ public class HotPathTests
 
         // A hit's floating text is a new string; nothing else may allocate per frame (20 frames x 24 B is already over).
         Assert.True(walking < 480 && standing < 1024, $"walking {walking} B, standing {standing} B");
+    }
+
+    [Fact]
+    public void ATapWithTheWholeArmyUnlockedAllocatesOnlyItsHitText()
+    {
+        // A strike of the leader sums every hero's damage, reading each one's level, unlock and skin from the save.
+        var f = new MarchFixture(before: s =>
+        {
+            foreach (var id in Enum.GetValues<EntityID>().Where(id => id is > EntityID.None and < EntityID.EvilMain))
+            {
+                s.SetInt(id + "Unlocked", 1);
+                s.SetInt(id + "Level", 40);
+            }
+        });
+        Assert.True(f.Entities.activePlayers.Count > 10);
+        f.Seconds(4);
+        f.Game.StopAllCoroutines();
+        var front = f.Entities.GetFirstActiveEnemy()!;
+        front.maxHealth = front.currentHealth = 1e300;
+        f.Entities.MainPlayerTap();
+
+        // The hit text is two short strings, about 80 B; one hero's save key built per strike is already more than the rest allows.
+        var perTap = LeastOfThree(() =>
+        {
+            for (var i = 0; i < 20; i++)
+            {
+                f.Entities.MainPlayerTap();
+            }
+        }) / 20;
+        Assert.True(perTap < 160, $"{perTap} B per tap");
     }
 
     // The least of three runs: a per-frame allocation shows in every run, while a one-off runtime

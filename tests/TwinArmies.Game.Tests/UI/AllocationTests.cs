@@ -22,6 +22,30 @@ public class AllocationTests
         Assert.Equal(bare, Measure(t));
     }
 
+    [Fact]
+    public void A_coin_picked_up_under_the_hero_panel_writes_only_the_gold_figure()
+    {
+        // Every coin changes the gold; the other counters and the shown prices stay as they were.
+        var t = new HudGame(s => s.SetString(GameManager.GoodGoldKey, "1000000"));
+        t.Runner.Step(10);
+        t.Game.AddGold(1);
+        var least = long.MaxValue;
+        for (var run = 0; run < 3; run++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 20; i++)
+            {
+                t.Game.AddGold(1);
+            }
+
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        // The gold's text in the save and its shown figure, laid out, come to under 300 B; writing the
+        // prices and the other counters again as well doubles that.
+        Assert.True(least / 20 < 400, $"{least / 20} B per coin");
+    }
+
     // The least of three runs: a per-frame allocation shows in every run, while a one-off runtime
     // cache filled by a test on another thread may land in any single one.
     private static long Measure(UiGame t)
