@@ -31,7 +31,10 @@ public sealed class SceneScreenshotTests(ITestOutputHelper output) : IDisposable
         ("good-march", 450, 800),
         ("evil-march", 450, 800),
         ("boss-road", 450, 800),
+        ("boss-fight", 450, 800),
         ("boss-resumed", 450, 800),
+        ("tower", 450, 800),
+        ("tower-passed", 450, 800),
         ("offline-gold", 450, 800),
         ("home", 450, 800),
         ("battle", 450, 800),
@@ -46,6 +49,7 @@ public sealed class SceneScreenshotTests(ITestOutputHelper output) : IDisposable
         ("good-march", 1080, 1920),
         ("hero-panel", 1080, 1920),
         ("boss-road", 1080, 1920),
+        ("boss-fight", 1080, 1920),
         ("army-swap", 1080, 1920),
     ];
 
@@ -123,13 +127,17 @@ public sealed class SceneScreenshotTests(ITestOutputHelper output) : IDisposable
         var distance = scene switch
         {
             "evil-march" => 480.0,
-            "boss-road" or "boss-resumed" => 197.0,
+            "boss-road" or "boss-fight" or "boss-resumed" => 197.0,
+
+            // Three steps short of the first tower, at 50: it is due, so it is placed at start-up, six units ahead.
+            "tower" or "tower-passed" => 47.0,
             "offline-gold" => 40.0,
             "biome-change" => BiomeChangeStart,
             _ => 20.0,
         };
         store.SetString(evil ? GameManager.EvilDistanceKey : GameManager.GoodDistanceKey, StoredNumber.Format(distance));
-        if (scene is "boss-road" or "boss-resumed")
+        // The boss at 200 is within reach of the army, so it is placed at start-up a few units ahead.
+        if (scene is "boss-road" or "boss-fight" or "boss-resumed")
         {
             store.SetInt(SaveKeys.ForArmy(evil, EntityManager.LastBossKey), 100);
         }
@@ -163,11 +171,13 @@ public sealed class SceneScreenshotTests(ITestOutputHelper output) : IDisposable
             store.SetInt(GameManager.BossModeKey, 1);
         }
 
-        // A second hero brings damage per second (on the boss road enough to clear the group before the
-        // boss, in the battle enough to beat the lone evil leader), which the offline gold is made from.
+        // A second hero brings damage per second (in the battle enough to beat the lone evil leader),
+        // which the offline gold is made from. In the boss fight it takes about a quarter of the boss's
+        // health in the first six seconds: the bar has visibly moved, and the boss stands well past the shot.
         var level = scene switch
         {
-            "boss-road" or "prestige-reset" => 60,
+            "prestige-reset" => 60,
+            "boss-fight" => 50,
             "biome-change" => 260,
             _ => 5,
         };
@@ -199,9 +209,15 @@ public sealed class SceneScreenshotTests(ITestOutputHelper output) : IDisposable
         {
             "good-march" => [hud, ("sky", 0.05f, 0.17f, SkyBlue), ("road", 0.5f, 0.37f, Sand)],
 
-            // While a story boss opens, the top bar is hidden, then its own bar comes in; which one a
-            // given frame shows depends on how fast the army got there, so only the road is sure.
-            "boss-road" => [("road", 0.5f, 0.37f, Sand)],
+            // The boss walks on from the right while the top bar is hidden and the banner says it comes.
+            "boss-road" => [("road", 0.5f, 0.37f, Sand), ("approach banner", 0.25f, 0.03f, Crimson)],
+
+            // The boss panel's rim, and the left end of its health bar, still full that far.
+            "boss-fight" => [("road", 0.5f, 0.37f, Sand), ("boss panel rim", 0.027f, 0.08f, Crimson), ("boss health", 0.4f, 0.085f, Crimson)],
+
+            // The story line's plate under the top bar, and the tower's lit wall where the army stopped.
+            "tower" => [hud, ("message plate", 0.05f, 0.15f, Plate), ("tower wall", 0.64f, 0.25f, Cream), ("road", 0.5f, 0.37f, Sand)],
+            "tower-passed" => [hud, ("road", 0.5f, 0.37f, Sand)],
             "evil-march" => [hud, ("sky", 0.05f, 0.17f, Reddish)],
             "battle" => [hud, ("evening sky", 0.05f, 0.17f, Reddish), ("battle panel", 0.1f, 0.62f, Cream)],
             "hero-panel" => [("hero panel", 0.9f, 0.8f, Cream), ("portrait", 0.13f, 0.12f, SkyBlue)],
@@ -241,6 +257,11 @@ public sealed class SceneScreenshotTests(ITestOutputHelper output) : IDisposable
 
     private static bool Red(SKColor c) => c.Red > 200 && c.Green < 140;
 
+    private static bool Crimson(SKColor c) => c.Red > 120 && c.Red > c.Green + 70 && c.Red > c.Blue + 60;
+
+    // The plate darkens whatever is behind it by about two thirds: never black, never as light as the sky.
+    private static bool Plate(SKColor c) => Math.Max(c.Red, Math.Max(c.Green, c.Blue)) is > 60 and < 135 && c.Blue >= c.Red;
+
     private static bool Bright(SKColor c) => Math.Max(c.Red, Math.Max(c.Green, c.Blue)) > 150;
 
     private static bool Snow(SKColor c) => Math.Min(c.Red, Math.Min(c.Green, c.Blue)) > 220 && c.Blue >= c.Red;
@@ -279,6 +300,16 @@ public sealed class SceneScreenshotTests(ITestOutputHelper output) : IDisposable
         // on the way bring it to about frame 1240; half of the fade (90 frames) more is 1330.
         "biome-change" => "1330",
 
+        // The boss is placed at start-up six units ahead and reaches the army at about frame 240, when
+        // its fight starts. Before that it is on the road, coming; ten seconds later the countdown is at 24 s.
+        "boss-road" => "185",
+        "boss-fight" => "600",
+
+        // The army stops at the tower at about frame 260; the story line shows for 3 s and the tower
+        // steps aside after 2 s. By frame 700 the march has gone past the tower's step.
+        "tower" => "330",
+        "tower-passed" => "780",
+
         // The swap clicked at frame 90 covers the screen in one second and the armies change
         // under it at the same moment; the cover lifts over the next second.
         "army-swap" => "150",
@@ -294,6 +325,26 @@ public sealed class SceneScreenshotTests(ITestOutputHelper output) : IDisposable
     // What the save holds once the game has quit, for scenes whose point is a change of state.
     private static (string What, Func<SqliteKeyValueStore, bool> Holds)[] SavedAfter(string scene) => scene switch
     {
+        "boss-road" => [("boss mode on from the start", s => s.GetInt(GameManager.BossModeKey) == 1), ("the army short of the boss", s => Distance(s, GameManager.GoodDistanceKey) < 200)],
+
+        // The countdown has not run out: the army was not thrown back and the boss still stands.
+        "boss-fight" =>
+        [
+            ("boss mode on", s => s.GetInt(GameManager.BossModeKey) == 1),
+            ("the boss not beaten", s => s.GetInt(SaveKeys.ForArmy(false, EntityManager.LastBossKey)) == 100),
+            ("the army still at the boss", s => Distance(s, GameManager.GoodDistanceKey) is > 198 and < 200),
+        ],
+        "tower" =>
+        [
+            ("the tower met", s => s.GetInt(SaveKeys.ForArmy(false, EntityManager.LastTowerKey)) == 50),
+            ("the tower at the front of the queue", s => FrontEnemy(s) == EnemyID.Tower),
+            ("the march held short of it", s => Distance(s, GameManager.GoodDistanceKey) < 50),
+        ],
+        "tower-passed" =>
+        [
+            ("the march past the tower's step", s => Distance(s, GameManager.GoodDistanceKey) > 50),
+            ("the tower gone from the queue", s => FrontEnemy(s) != EnemyID.Tower),
+        ],
         "army-swap" or "army-swapped" => [("the evil army active", s => s.GetInt(GameManager.VillainModeKey) == 1), ("the kills spent", s => s.GetInt(GameManager.KillCountKey) == 0)],
         "prestige-reset" =>
         [
@@ -308,6 +359,8 @@ public sealed class SceneScreenshotTests(ITestOutputHelper output) : IDisposable
 
     private static double Distance(SqliteKeyValueStore store, string key) =>
         StoredNumber.TryParse(store.GetString(key, "0"), out var d) ? d : double.NaN;
+
+    private static EnemyID FrontEnemy(SqliteKeyValueStore store) => (EnemyID)store.GetInt(SaveKeys.ForArmy(false, "EnemyType1"));
 
     private static string WriteScript(string data, string[] lines)
     {
