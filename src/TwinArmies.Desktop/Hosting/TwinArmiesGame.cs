@@ -262,10 +262,12 @@ public sealed partial class TwinArmiesGame : Microsoft.Xna.Framework.Game
         logger.LogInformation("Quit after {Frames} frames; the save is flushed.", Frames);
         using var self = Process.GetCurrentProcess();
         logger.LogInformation(
-            "Memory at quit: working set {WorkingSet} MB, private {Private} MB, managed heap {Managed} MB, art {Pages} textures of {Art} MB.",
+            "Memory at quit: working set {WorkingSet} MB (peak {Peak} MB), private {Private} MB, managed heap {Managed} MB ({Committed} MB committed), art {Pages} textures of {Art} MB.",
             self.WorkingSet64 >> 20,
+            self.PeakWorkingSet64 >> 20,
             self.PrivateMemorySize64 >> 20,
             GC.GetTotalMemory(false) >> 20,
+            GC.GetGCMemoryInfo().TotalCommittedBytes >> 20,
             sprites?.PageCount ?? 0,
             (sprites?.TextureBytes ?? 0) >> 20);
     }
