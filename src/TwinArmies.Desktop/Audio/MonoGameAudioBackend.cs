@@ -167,7 +167,7 @@ public sealed class MonoGameAudioBackend : AudioBackendBase, IDisposable
     {
         if (!buffers.TryGetValue(clip, out var effect))
         {
-            effect = new SoundEffect(Pcm16.Encode(clip.Samples), clip.SampleRate, AudioChannels.Mono);
+            effect = new SoundEffect(clip.Pcm, clip.SampleRate, AudioChannels.Mono);
             buffers[clip] = effect;
         }
 

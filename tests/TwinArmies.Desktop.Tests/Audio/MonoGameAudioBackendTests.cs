@@ -33,7 +33,7 @@ public class MonoGameAudioBackendTests
     {
         var log = new ListLogger();
         var tone = SfxGenerator.RenderClip("tone", new SfxParameters { Wave = Waveform.Sine, Sustain = 0.5f }, 22050);
-        var loop = new AudioClip("loop", tone.Samples, 22050, looping: true);
+        var loop = new AudioClip("loop", tone.ToSamples(), 22050, looping: true);
 
         var audio = Assert.IsType<MonoGameAudioBackend>(MonoGameAudioBackend.TryCreate(log));
         using (audio)

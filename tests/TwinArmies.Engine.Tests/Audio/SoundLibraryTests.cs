@@ -38,7 +38,7 @@ public class SoundLibraryTests
         var library = SoundLibrary.Load(new MemoryContent(Files), sampleRate: 8000);
         library.RenderAll();
 
-        Assert.All(library.EffectNames.Select(library.Effect).Concat(library.MusicNames.Select(library.Music)), c => Assert.NotEmpty(c.Samples));
+        Assert.All(library.EffectNames.Select(library.Effect).Concat(library.MusicNames.Select(library.Music)), c => Assert.NotEmpty(c.ToSamples()));
     }
 
     [Fact]
