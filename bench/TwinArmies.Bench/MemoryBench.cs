@@ -7,7 +7,9 @@ namespace TwinArmies.Bench;
 /// <summary>
 /// Steady memory of the real game: each run starts the game's own executable offscreen for a number
 /// of frames and reads the figures it logs at quit. The first run has an empty data folder (no
-/// sprite cache, so the art is drawn); the rest share it, as later starts do.
+/// sprite cache, so the art is drawn); the rest share it, as later starts do. On Linux the game
+/// gets OpenAL's wave-file output as its sound device, so the sound costs what it does on a
+/// player's machine even where there is no sound card.
 /// </summary>
 internal static partial class MemoryBench
 {
@@ -56,6 +58,11 @@ internal static partial class MemoryBench
             info.ArgumentList.Add(a);
         }
 
+        if (OperatingSystem.IsLinux())
+        {
+            info.Environment["ALSOFT_CONF"] = SoundDevice(dataDir);
+        }
+
         info.RedirectStandardOutput = true;
         info.RedirectStandardError = true;
         var before = LogFiles(dataDir);
@@ -88,6 +95,15 @@ internal static partial class MemoryBench
         info.ArgumentList.Add("exec");
         info.ArgumentList.Add(Path.Combine(dir, "TwinArmies.dll"));
         return info;
+    }
+
+    // Small and quiet: 8 kHz mono, written beside the data folder and deleted with it.
+    private static string SoundDevice(string dataDir)
+    {
+        Directory.CreateDirectory(dataDir);
+        var config = Path.Combine(dataDir, "alsoft.conf");
+        File.WriteAllText(config, $"[general]\ndrivers = wave\nfrequency = 8000\nchannels = mono\nsample-type = int16\n[wave]\nfile = {Path.Combine(dataDir, "sound.wav")}\n");
+        return config;
     }
 
     private static string[] LogFiles(string dataDir)
