@@ -4,12 +4,12 @@ namespace TwinArmies.Engine.Audio;
 /// Rendered clips by name, keeping only the last few asked for. A music loop is seconds of sound
 /// (megabytes each) and only the one playing and the one it fades to are ever heard, so older
 /// ones are let go and rendered again, identically, if they are wanted back. Safe to use from
-/// several threads; renders happen outside the lock.
+/// several threads: a clip asked for while another thread renders it waits for that render.
 /// </summary>
 public sealed class RecentClips
 {
     private readonly Func<string, AudioClip> render;
-    private readonly LinkedList<AudioClip> kept = [];
+    private readonly LinkedList<(string Name, Lazy<AudioClip> Clip)> kept = [];
     private readonly Lock gate = new();
 
     public RecentClips(Func<string, AudioClip> render, int capacity)
@@ -21,7 +21,7 @@ public sealed class RecentClips
 
     public int Capacity { get; }
 
-    /// <summary>The names held now, the most recently asked for first.</summary>
+    /// <summary>The names held now (rendered or rendering), the most recently asked for first.</summary>
     public IReadOnlyList<string> Kept
     {
         get
@@ -35,34 +35,29 @@ public sealed class RecentClips
 
     public AudioClip Get(string name)
     {
+        Lazy<AudioClip> clip;
         lock (gate)
         {
-            if (Touch(name) is { } hit)
-            {
-                return hit;
-            }
+            clip = Touch(name) ?? Add(name);
         }
 
-        var clip = render(name);
-        lock (gate)
-        {
-            // Another thread may have rendered the same clip meanwhile: keep one of them.
-            if (Touch(name) is { } raced)
-            {
-                return raced;
-            }
-
-            kept.AddFirst(clip);
-            while (kept.Count > Capacity)
-            {
-                kept.RemoveLast();
-            }
-
-            return clip;
-        }
+        // Rendered outside the lock, so a render of another clip never waits for this one.
+        return clip.Value;
     }
 
-    private AudioClip? Touch(string name)
+    private Lazy<AudioClip> Add(string name)
+    {
+        var clip = new Lazy<AudioClip>(() => render(name), LazyThreadSafetyMode.ExecutionAndPublication);
+        kept.AddFirst((name, clip));
+        while (kept.Count > Capacity)
+        {
+            kept.RemoveLast();
+        }
+
+        return clip;
+    }
+
+    private Lazy<AudioClip>? Touch(string name)
     {
         for (var node = kept.First; node != null; node = node.Next)
         {
@@ -70,7 +65,7 @@ public sealed class RecentClips
             {
                 kept.Remove(node);
                 kept.AddFirst(node);
-                return node.Value;
+                return node.Value.Clip;
             }
         }
 

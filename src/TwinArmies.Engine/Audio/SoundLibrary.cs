@@ -78,6 +78,13 @@ public sealed class SoundLibrary
     public AudioClip? TryMusic(string name) => music.ContainsKey(name) ? recentMusic.Get(name) : null;
 
     /// <summary>
+    /// Starts rendering a loop on the thread pool, so that asking for it a little later (after a
+    /// fade) finds it ready instead of rendering it then; unknown names are ignored.
+    /// </summary>
+    public Task PrepareMusic(string name) =>
+        music.ContainsKey(name) ? Task.Run(() => recentMusic.Get(name)) : Task.CompletedTask;
+
+    /// <summary>
     /// Renders every effect not yet rendered and every music loop (of which only the last ones stay),
     /// in parallel, songs first; logs and returns how long it took.
     /// </summary>
