@@ -19,6 +19,8 @@ internal static class Program
                 return StartupBench.Run(rest);
             case "startup-once":
                 return StartupBench.RunOnce(rest);
+            case "memory":
+                return MemoryBench.Run(rest);
             case "flush":
                 return FlushBench.Run(rest);
             case "numbers":
@@ -30,6 +32,7 @@ internal static class Program
                 Console.Error.WriteLine("  march [seconds] [WxH] [--evil] [--screenshot FILE]  the game's busiest march vs an empty frame, offscreen");
                 Console.Error.WriteLine("  flush [folder] [rounds] save flush of 40 changed keys on a real file");
                 Console.Error.WriteLine("  startup [runs] [WxH]  process start to the main scene's first drawn frame, offscreen");
+                Console.Error.WriteLine("  memory [frames] [WxH] [runs]  working set, private and managed memory of the game at quit, offscreen");
                 Console.Error.WriteLine("  numbers [args]       nice-number formatting and gold per enemy (BenchmarkDotNet)");
                 return 2;
         }

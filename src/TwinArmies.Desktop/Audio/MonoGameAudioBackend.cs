@@ -5,13 +5,16 @@ using TwinArmies.Engine.Audio;
 namespace TwinArmies.Desktop.Audio;
 
 /// <summary>
-/// Plays clips through MonoGame audio. Each clip becomes one device buffer the first time it is
-/// played; music is a looping instance whose volume follows the shared fades every frame.
+/// Plays clips through MonoGame audio. Each effect becomes one device buffer the first time it is
+/// played, kept for the next time; music is a looping instance of a buffer of its own whose volume
+/// follows the shared fades every frame, and both go when the loop stops, so a loop no longer
+/// heard holds no device memory (nor its clip).
 /// </summary>
 public sealed class MonoGameAudioBackend : AudioBackendBase, IDisposable
 {
     private readonly Dictionary<AudioClip, SoundEffect> buffers = new(ReferenceEqualityComparer.Instance);
     private readonly ILogger log;
+    private SoundEffect? musicBuffer;
     private SoundEffectInstance? music;
     private bool failed;
 
@@ -43,6 +46,8 @@ public sealed class MonoGameAudioBackend : AudioBackendBase, IDisposable
     {
         music?.Dispose();
         music = null;
+        musicBuffer?.Dispose();
+        musicBuffer = null;
         foreach (var buffer in buffers.Values)
         {
             buffer.Dispose();
@@ -78,7 +83,8 @@ public sealed class MonoGameAudioBackend : AudioBackendBase, IDisposable
 
         try
         {
-            music = Buffer(clip).CreateInstance();
+            musicBuffer = NewBuffer(clip);
+            music = musicBuffer.CreateInstance();
             music.IsLooped = true;
             music.Volume = 0f;
             if (!Paused)
@@ -95,11 +101,14 @@ public sealed class MonoGameAudioBackend : AudioBackendBase, IDisposable
     protected override void StopMusicNow(AudioClip clip)
     {
         var old = music;
+        var oldBuffer = musicBuffer;
         music = null;
+        musicBuffer = null;
         try
         {
             old?.Stop();
             old?.Dispose();
+            oldBuffer?.Dispose();
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -167,12 +176,14 @@ public sealed class MonoGameAudioBackend : AudioBackendBase, IDisposable
     {
         if (!buffers.TryGetValue(clip, out var effect))
         {
-            effect = new SoundEffect(Pcm16.Encode(clip.Samples), clip.SampleRate, AudioChannels.Mono);
+            effect = NewBuffer(clip);
             buffers[clip] = effect;
         }
 
         return effect;
     }
+
+    private static SoundEffect NewBuffer(AudioClip clip) => new(clip.Pcm, clip.SampleRate, AudioChannels.Mono);
 
     // A device that goes away mid-game must not take the game with it: log once, then stay quiet.
     private void Fail(Exception e)

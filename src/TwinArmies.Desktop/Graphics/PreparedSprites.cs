@@ -10,6 +10,9 @@ public sealed record PreparedSprites(
     float Scale,
     TimeSpan Took)
 {
+    /// <summary>The pixels, until they are packed (then empty).</summary>
+    public IReadOnlyList<(SvgSpriteFile File, RasterImage Image)> Images { get; private set; } = Images;
+
     /// <summary>True when the pixels came from the disk cache rather than from drawing the SVG.</summary>
     public bool FromCache { get; init; }
 
@@ -18,4 +21,10 @@ public sealed record PreparedSprites(
 
     /// <summary>The cache being written after a miss; awaited at quit so a short run still leaves it whole.</summary>
     public Task Saving { get; init; } = Task.CompletedTask;
+
+    /// <summary>
+    /// Forgets the pixels once they are on the GPU: the host keeps this record for the whole run (to
+    /// await <see cref="Saving"/> at quit), and a CPU copy of the art would be carried along with it.
+    /// </summary>
+    public void ReleaseImages() => Images = [];
 }

@@ -60,6 +60,7 @@ public sealed class SvgSpriteLibrary : ISpriteSource, ISpritePalettes, ISpriteSl
     {
         var library = new SvgSpriteLibrary(prepared.Files, device, pixelsPerUnit, logger) { cache = prepared.Cache };
         library.Pack(prepared);
+        prepared.ReleaseImages();
         return library;
     }
 

@@ -24,6 +24,9 @@ public sealed partial class TwinArmiesGame : Microsoft.Xna.Framework.Game
 {
     public const int FramesPerSecond = 60;
 
+    // By three seconds in the first scene has settled: its music is rendered and its looks drawn.
+    private const int SettledFrame = 3 * FramesPerSecond;
+
     private readonly HostContext host;
     private readonly GraphicsDeviceManager device;
     private readonly ILogger logger;
@@ -196,12 +199,9 @@ public sealed partial class TwinArmiesGame : Microsoft.Xna.Framework.Game
             var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
             logger.LogInformation("First frame drawn {Ms:0} ms after the process started.", sinceStart.TotalMilliseconds);
         }
-        else if (Frames == 2)
+        else if (Frames == 2 || Frames == SettledFrame)
         {
-            // Start-up leaves tens of megabytes of pixel and text buffers behind; hand them back to
-            // the system once, now, rather than carry them for the whole session.
-            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            HandBackStartUpMemory();
         }
 
         if (world.QuitRequested || (host.Options.Frames is { } limit && Frames >= limit))
@@ -263,12 +263,27 @@ public sealed partial class TwinArmiesGame : Microsoft.Xna.Framework.Game
         logger.LogInformation("Quit after {Frames} frames; the save is flushed.", Frames);
         using var self = Process.GetCurrentProcess();
         logger.LogInformation(
-            "Memory at quit: working set {WorkingSet} MB, private {Private} MB, managed heap {Managed} MB, art {Pages} textures of {Art} MB.",
+            "Memory at quit: working set {WorkingSet} MB (peak {Peak} MB), private {Private} MB, managed heap {Managed} MB ({Committed} MB committed), art {Pages} textures of {Art} MB.",
             self.WorkingSet64 >> 20,
+            self.PeakWorkingSet64 >> 20,
             self.PrivateMemorySize64 >> 20,
             GC.GetTotalMemory(false) >> 20,
+            GC.GetGCMemoryInfo().TotalCommittedBytes >> 20,
             sprites?.PageCount ?? 0,
             (sprites?.TextureBytes ?? 0) >> 20);
+    }
+
+    /// <summary>
+    /// Start-up leaves tens of megabytes of pixel, text and sound buffers behind. The game allocates
+    /// little per frame after it, so the collector would not come back for them for minutes: hand
+    /// them back to the system now, once when the first frame is up and once the scene has settled.
+    /// </summary>
+    private void HandBackStartUpMemory()
+    {
+        var watch = Stopwatch.StartNew();
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        logger.LogDebug("Start-up memory handed back at frame {Frame} in {Ms:0.0} ms.", Frames, watch.Elapsed.TotalMilliseconds);
     }
 
     // Resizes are applied between frames: changing the back buffer from inside the size event

@@ -1,8 +1,11 @@
 namespace TwinArmies.Engine.Audio;
 
-/// <summary>Float samples to 16-bit little-endian PCM, the format devices and WAV files take.</summary>
+/// <summary>Float samples to 16-bit little-endian PCM, the format devices and WAV files take, and back.</summary>
 public static class Pcm16
 {
+    /// <summary>One step of the 16-bit scale; a stored sample is within half a step of the float it came from.</summary>
+    public const float Step = 1f / short.MaxValue;
+
     public static byte[] Encode(ReadOnlySpan<float> samples)
     {
         var bytes = new byte[samples.Length * 2];
@@ -16,4 +19,8 @@ public static class Pcm16
 
         return bytes;
     }
+
+    /// <summary>The sample at <paramref name="index"/> (counted in samples, not bytes) back in [-1, 1].</summary>
+    public static float Decode(ReadOnlySpan<byte> pcm, int index) =>
+        (short)(pcm[2 * index] | (pcm[(2 * index) + 1] << 8)) / (float)short.MaxValue;
 }

@@ -7,7 +7,7 @@ public static class WavEncoder
 {
     public static byte[] Encode(AudioClip clip)
     {
-        var data = Pcm16.Encode(clip.Samples);
+        var data = clip.Pcm;
         using var stream = new MemoryStream(44 + data.Length);
         using (var w = new BinaryWriter(stream, Encoding.ASCII, leaveOpen: true))
         {

@@ -157,6 +157,14 @@ public sealed partial class SoundManager : GameClass
     {
         quiet = true;
         loud = false;
+
+        // A loop takes tens of milliseconds to render: do it off the main thread while the old one dips.
+        var next = GetLocation()?.locationClip ?? "";
+        if (next.Length > 0)
+        {
+            _ = Library()?.PrepareMusic(next);
+        }
+
         yield return HalfWait;
         if (MusicClip(GetLocation()?.locationClip ?? "") is { } clip)
         {

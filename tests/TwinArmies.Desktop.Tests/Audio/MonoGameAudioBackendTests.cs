@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Microsoft.Extensions.Logging;
 using Microsoft.Xna.Framework.Audio;
 using TwinArmies.Desktop.Audio;
@@ -33,7 +34,7 @@ public class MonoGameAudioBackendTests
     {
         var log = new ListLogger();
         var tone = SfxGenerator.RenderClip("tone", new SfxParameters { Wave = Waveform.Sine, Sustain = 0.5f }, 22050);
-        var loop = new AudioClip("loop", tone.Samples, 22050, looping: true);
+        var loop = new AudioClip("loop", tone.ToSamples(), 22050, looping: true);
 
         var audio = Assert.IsType<MonoGameAudioBackend>(MonoGameAudioBackend.TryCreate(log));
         using (audio)
@@ -56,6 +57,33 @@ public class MonoGameAudioBackendTests
         }
 
         Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void A_stopped_loop_is_not_held_by_the_device()
+    {
+        var audio = Assert.IsType<MonoGameAudioBackend>(MonoGameAudioBackend.TryCreate(new ListLogger()));
+        using (audio)
+        {
+            var first = PlayAndStop(audio, "first");
+            var second = PlayAndStop(audio, "second");
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+
+            Assert.False(first.IsAlive);
+            Assert.False(second.IsAlive);
+        }
+    }
+
+    // In a frame of its own, so only the backend could still hold the loop afterwards.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference PlayAndStop(MonoGameAudioBackend audio, string name)
+    {
+        var tone = SfxGenerator.RenderClip(name, new SfxParameters { Wave = Waveform.Sine, Sustain = 0.2f }, 22050);
+        var loop = new AudioClip(name, tone.ToSamples(), 22050, looping: true);
+        audio.PlayMusic(loop, 1f);
+        audio.StopMusic();
+        return new WeakReference(loop);
     }
 
     private sealed class ListLogger : ILogger

@@ -29,9 +29,10 @@ public class MusicSequencerTests
     public void PatternRepeatsToFillTheSong()
     {
         var clip = MusicSequencer.Render("song", Song("x . x x", Click, 120, 2, 4, 1), Rate);
-        var half = clip.Samples.Length / 2;
+        var samples = clip.ToSamples();
+        var half = samples.Length / 2;
 
-        Assert.Equal(clip.Samples[..half], clip.Samples[half..]);
+        Assert.Equal(samples[..half], samples[half..]);
         Assert.True(clip.Peak > 0.1f);
     }
 
@@ -45,9 +46,9 @@ public class MusicSequencerTests
         var jingle = MusicSequencer.RenderJingle("jingle", song, Rate);
 
         Assert.Equal(2.0, loop.LengthSeconds, 3);
-        Assert.True(Peak(loop.Samples, 0, 0.1) > 0.05f);
+        Assert.True(Peak(loop.ToSamples(), 0, 0.1) > 0.05f);
         Assert.False(jingle.Looping);
-        Assert.Equal(0f, Peak(jingle.Samples, 0, 0.1));
+        Assert.Equal(0f, Peak(jingle.ToSamples(), 0, 0.1));
         Assert.InRange(jingle.LengthSeconds, 2.45, 2.55); // the last note's half second and its decay
     }
 
@@ -69,13 +70,13 @@ public class MusicSequencerTests
         var loop = MusicSequencer.Render("loop", song, Rate);
         var jingle = MusicSequencer.RenderJingle("jingle", song, Rate);
 
-        var first = Peak(loop.Samples, 1.5, 1.6);
-        var second = Peak(loop.Samples, 1.0, 1.1); // 3.0 s wraps round the 2 s loop to 1.0 s
-        Assert.InRange(first, Peak(loop.Samples, 0, 0.1) * 0.1, Peak(loop.Samples, 0, 0.1) * 0.9);
+        var first = Peak(loop.ToSamples(), 1.5, 1.6);
+        var second = Peak(loop.ToSamples(), 1.0, 1.1); // 3.0 s wraps round the 2 s loop to 1.0 s
+        Assert.InRange(first, Peak(loop.ToSamples(), 0, 0.1) * 0.1, Peak(loop.ToSamples(), 0, 0.1) * 0.9);
         Assert.InRange(second, first * 0.2, first * 0.8);
-        Assert.True(Peak(loop.Samples, 0.2, 0.45) < 1e-6f); // between the click and the echo wrapped to 0.5 s
-        Assert.True(Peak(jingle.Samples, 3.0, 3.1) > 0);
-        Assert.True(Peak(jingle.Samples, 1.0, 1.1) < 1e-6f);
+        Assert.True(Peak(loop.ToSamples(), 0.2, 0.45) < 1e-6f); // between the click and the echo wrapped to 0.5 s
+        Assert.True(Peak(jingle.ToSamples(), 3.0, 3.1) > 0);
+        Assert.True(Peak(jingle.ToSamples(), 1.0, 1.1) < 1e-6f);
     }
 
     [Fact]
@@ -85,7 +86,7 @@ public class MusicSequencerTests
 
         var jingle = MusicSequencer.RenderJingle("j", Song(". . . C4", ringing, 120, 1, 4, 1), Rate);
 
-        Assert.True(Peak(jingle.Samples, 0, 1.4) < 1e-6f);
+        Assert.True(Peak(jingle.ToSamples(), 0, 1.4) < 1e-6f);
         Assert.True(jingle.LengthSeconds < 6);
     }
 
@@ -95,8 +96,8 @@ public class MusicSequencerTests
         var plain = MusicSequencer.Render("a", Song("A4:4", Ringing, 60, 1, 4, 1), Rate);
         var octaveUp = MusicSequencer.Render("b", Song("A4:4", Ringing, 60, 1, 4, 1, transpose: 12), Rate);
 
-        Assert.InRange(Crossings(plain.Samples, 0.5, 2.5) / 2.0, 439, 441);
-        Assert.InRange(Crossings(octaveUp.Samples, 0.5, 2.5) / 2.0, 879, 881);
+        Assert.InRange(Crossings(plain.ToSamples(), 0.5, 2.5) / 2.0, 439, 441);
+        Assert.InRange(Crossings(octaveUp.ToSamples(), 0.5, 2.5) / 2.0, 879, 881);
     }
 
     [Fact]

@@ -70,8 +70,8 @@ public class SfxGeneratorTests
     {
         var clip = SfxGenerator.RenderClip(name, p, Rate);
 
-        Assert.All(clip.Samples, s => Assert.True(float.IsFinite(s), name));
-        Assert.InRange(clip.Peak, 0f, Loudness.PeakLimit + 1e-6f);
+        Assert.All(clip.ToSamples(), s => Assert.True(float.IsFinite(s), name));
+        Assert.InRange(clip.Peak, 0f, Loudness.PeakLimit + Pcm16.Step);
     }
 
     [Fact]
@@ -80,8 +80,8 @@ public class SfxGeneratorTests
         var quiet = SfxGenerator.RenderClip("a", new SfxParameters { Wave = Waveform.Sine, Sustain = 0.3f, Volume = 0.5f }, Rate);
         var loud = SfxGenerator.RenderClip("b", new SfxParameters { Wave = Waveform.Sine, Sustain = 0.3f, Frequency = 200 }, Rate);
 
-        Assert.Equal(Loudness.EffectRms * 0.5, Rms(quiet.Samples), 3);
-        Assert.Equal(Loudness.EffectRms, Rms(loud.Samples), 3);
+        Assert.Equal(Loudness.EffectRms * 0.5, Rms(quiet.ToSamples()), 3);
+        Assert.Equal(Loudness.EffectRms, Rms(loud.ToSamples()), 3);
     }
 
     [Theory]

@@ -51,14 +51,15 @@ public class SoundContentTests
         Assert.True(clip.Looping);
         Assert.InRange(clip.LengthSeconds, 8, 60);
         CleanAndAudible(clip);
-        Assert.InRange(clip.Samples.Average(s => (double)s), -0.01, 0.01); // no DC offset under a long loop
-        Assert.InRange(MathF.Abs(clip.Samples[^1] - clip.Samples[0]), 0f, 0.05f); // no click at the loop point
+        var samples = clip.ToSamples();
+        Assert.InRange(samples.Average(s => (double)s), -0.01, 0.01); // no DC offset under a long loop
+        Assert.InRange(MathF.Abs(samples[^1] - samples[0]), 0f, 0.05f); // no click at the loop point
     }
 
     private static void CleanAndAudible(AudioClip clip)
     {
-        Assert.All(clip.Samples, s => Assert.True(float.IsFinite(s)));
-        Assert.InRange(clip.Peak, 0.1f, Loudness.PeakLimit + 1e-6f);
+        Assert.All(clip.ToSamples(), s => Assert.True(float.IsFinite(s)));
+        Assert.InRange(clip.Peak, 0.1f, Loudness.PeakLimit + Pcm16.Step);
         Assert.Equal(SoundLibrary.DefaultSampleRate, clip.SampleRate);
     }
 }

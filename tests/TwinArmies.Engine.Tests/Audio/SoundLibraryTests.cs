@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using TwinArmies.Engine.Audio;
 using TwinArmies.Engine.Services;
 
@@ -38,7 +39,26 @@ public class SoundLibraryTests
         var library = SoundLibrary.Load(new MemoryContent(Files), sampleRate: 8000);
         library.RenderAll();
 
-        Assert.All(library.EffectNames.Select(library.Effect).Concat(library.MusicNames.Select(library.Music)), c => Assert.NotEmpty(c.Samples));
+        Assert.All(library.EffectNames.Select(library.Effect).Concat(library.MusicNames.Select(library.Music)), c => Assert.NotEmpty(c.ToSamples()));
+    }
+
+    [Fact]
+    public void Only_the_last_loops_asked_for_are_held_and_one_let_go_renders_again_the_same()
+    {
+        var library = SoundLibrary.Load(new MemoryContent(Songs("road", "town", "camp")), sampleRate: 8000);
+        var town = Weak(library, "town", out var townPcm);
+        var road = library.Music("road");
+
+        Assert.Same(road, library.Music("road"));
+        library.Music("camp");
+
+        Assert.Equal(["camp", "road"], library.MusicHeld);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.False(town.IsAlive);
+        var again = library.Music("town");
+        Assert.Equal(townPcm, again.Pcm);
+        Assert.Equal(["town", "camp"], library.MusicHeld);
     }
 
     [Fact]
@@ -50,6 +70,25 @@ public class SoundLibraryTests
 
         Assert.Contains("No music clip named 'shop'", e.Message, StringComparison.Ordinal);
     }
+
+    // Asked for in a frame of its own, so nothing but the library can still hold the clip.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference Weak(SoundLibrary library, string name, out byte[] pcm)
+    {
+        var clip = library.Music(name);
+        pcm = (byte[])clip.Pcm.Clone();
+        return new WeakReference(clip);
+    }
+
+    // Songs that differ in tempo and tune, so a mix-up between them shows.
+    private static Dictionary<string, string> Songs(params string[] names) => new()
+    {
+        ["sounds/i.json"] = """{ "instruments": { "kick": { "wave": "noise", "sustain": 0.01, "decay": 0.05 }, "lead": { "wave": "square", "sustain": 0.1 } } }""",
+        ["sounds/m.json"] = "{ \"music\": { " + string.Join(", ", names.Select((n, i) =>
+            $$"""
+            "{{n}}": { "tempo": {{120 + (20 * i)}}, "bars": 2, "tracks": [ { "instrument": "lead", "notes": "C4 . E4 G{{4 + i}}" }, { "instrument": "kick", "notes": "x . x ." } ] }
+            """)) + " } }",
+    };
 
     private sealed class MemoryContent(Dictionary<string, string> files) : IContentSource
     {

@@ -16,6 +16,17 @@ public class WavEncoderTests
     }
 
     [Fact]
+    public void A_clip_keeps_its_samples_to_half_a_sixteen_bit_step()
+    {
+        float[] samples = [0f, 1f, -1f, 0.5f, -0.333f, 1e-6f, 0.95f];
+        var clip = new AudioClip("x", samples, 22050);
+
+        Assert.Equal(samples.Length, clip.SampleCount);
+        Assert.All(samples.Zip(clip.ToSamples()), p => Assert.InRange(p.Second - p.First, -Pcm16.Step / 2, Pcm16.Step / 2));
+        Assert.Equal(0.95f, new AudioClip("y", [0.2f, -0.95f, 0.5f], 22050).Peak, Pcm16.Step / 2);
+    }
+
+    [Fact]
     public void WavHeaderDescribesMonoSixteenBit()
     {
         var wav = WavEncoder.Encode(new AudioClip("x", new float[100], 22050));
