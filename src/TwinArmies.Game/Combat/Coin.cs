@@ -38,10 +38,10 @@ public sealed partial class Coin : GameClass, ITriggerHandler, ICollisionHandler
     // Its life is timed by fields rather than routines: a coin falls many times a second, and a
     // routine costs an iterator and its bookkeeping each time.
     private CoinStage stage;
+    private double stageEndsAt;
 
     // One listener for all its uses: a pooled copy subscribes again each time it is taken.
     private Action? onRefresh;
-    private double stageEndsAt;
 
     public void Initialize(double newValue, bool newEvil)
     {

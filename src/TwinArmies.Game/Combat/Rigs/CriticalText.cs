@@ -38,10 +38,11 @@ public sealed class CriticalText : GameClass
     /// <summary>Shows the text over a world point (a hero's, raised a little by the hit) and starts its pulse.</summary>
     public static CriticalText Create(World world, Vector3 position)
     {
-        if (!Templates.TryGetValue(world, out var template))
+        // A scene built again has destroyed the last one.
+        if (!Templates.TryGetValue(world, out var template) || template.IsDestroyed)
         {
             template = BuildTemplate(world);
-            Templates.Add(world, template);
+            Templates.AddOrUpdate(world, template);
         }
 
         var go = world.Take(template);
@@ -78,7 +79,7 @@ public sealed class CriticalText : GameClass
         return go;
     }
 
-    /// <summary>Pulses once (out, then back) and removes the text after its life.</summary>
+    /// <summary>Pulses once (out, then back) and releases the text to its pool after its life.</summary>
     public void Initalize(double damage)
     {
         _ = damage;
