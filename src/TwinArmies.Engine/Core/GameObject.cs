@@ -29,6 +29,12 @@ public sealed class GameObject
 
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>Set on copies made by a pool: releasing one parks it there.</summary>
+    internal PooledCopy? Pooled { get; set; }
+
+    /// <summary>Counts the times a pooled copy was parked, so a delayed release meant for its last use is dropped.</summary>
+    internal int Incarnation { get; set; }
+
     public bool ActiveSelf => activeSelf;
 
     public bool ActiveInHierarchy => activeSelf && !IsDestroyed && (Transform.Parent == null || Transform.Parent.GameObject.ActiveInHierarchy);

@@ -23,34 +23,25 @@ internal static class TemplateCopier
 
     public static GameObject Copy(World world, GameObject template, Transform? parent)
     {
-        ArgumentNullException.ThrowIfNull(template);
-        if (template.IsDestroyed)
-        {
-            throw new InvalidOperationException($"Cannot copy '{template.Name}': it was destroyed.");
-        }
-
-        // Drops and shots are copied many times a second: the bookkeeping is kept for the next copy
-        // (one set per thread; a copy made while another is being filled gets its own).
-        var scratch = spare ?? new Scratch();
-        spare = null;
+        CheckAlive(template);
         var root = world.CreateObject(template.Name);
-        try
-        {
-            // Build the whole tree inactive so no hook sees a half-copied object.
-            root.SetActiveSilently(false);
-            CopyObject(template, root, scratch.Map, scratch.Pairs);
-            foreach (var (from, to) in scratch.Pairs)
-            {
-                CopyFields(from, to, scratch.Map);
-            }
-        }
-        finally
-        {
-            scratch.Map.Clear();
-            scratch.Pairs.Clear();
-            spare = scratch;
-        }
+        Fill(template, root, keep: null);
+        Place(root, template, parent);
+        return root;
+    }
 
+    /// <summary>A copy made for a pool into its empty root, which remembers how its parts pair with the template's.</summary>
+    public static void Copy(GameObject template, PooledCopy keep, Transform? parent)
+    {
+        CheckAlive(template);
+        keep.Root.Pooled = keep;
+        Fill(template, keep.Root, keep);
+        Place(keep.Root, template, parent);
+    }
+
+    /// <summary>Puts a finished, inactive copy in its place and wakes it when the template is active.</summary>
+    public static void Place(GameObject root, GameObject template, Transform? parent)
+    {
         if (parent != null)
         {
             root.Transform.SetParent(parent);
@@ -66,8 +57,44 @@ internal static class TemplateCopier
         {
             root.SetActive(true);
         }
+    }
 
-        return root;
+    /// <summary>The fields a copy takes from its template, base classes' too.</summary>
+    public static FieldInfo[] CopiedFields(Type type) => PlanFor(type);
+
+    private static void CheckAlive(GameObject template)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        if (template.IsDestroyed)
+        {
+            throw new InvalidOperationException($"Cannot copy '{template.Name}': it was destroyed.");
+        }
+    }
+
+    private static void Fill(GameObject template, GameObject root, PooledCopy? keep)
+    {
+        // Drops and shots are copied many times a second: the bookkeeping is kept for the next copy
+        // (one set per thread; a copy made while another is being filled gets its own).
+        var scratch = spare ?? new Scratch();
+        spare = null;
+        try
+        {
+            // Build the whole tree inactive so no hook sees a half-copied object.
+            root.SetActiveSilently(false);
+            CopyObject(template, root, scratch.Map, scratch.Pairs);
+            foreach (var (from, to) in scratch.Pairs)
+            {
+                CopyFields(from, to, scratch.Map);
+            }
+
+            keep?.Capture(scratch.Map, scratch.Pairs);
+        }
+        finally
+        {
+            scratch.Map.Clear();
+            scratch.Pairs.Clear();
+            spare = scratch;
+        }
     }
 
     private static void CopyObject(GameObject from, GameObject to, Dictionary<object, object> map, List<(Component, Component)> pairs)
@@ -133,7 +160,7 @@ internal static class TemplateCopier
         }
     }
 
-    private static object? Remap(object? value, Dictionary<object, object> map)
+    public static object? Remap(object? value, Dictionary<object, object> map)
     {
         switch (value)
         {

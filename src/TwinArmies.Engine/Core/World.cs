@@ -27,7 +27,8 @@ public sealed class World
     private List<Component> startBatch = [];
     private readonly List<Component> frameSnapshot = [];
     private readonly List<GameObject> pendingDestroy = [];
-    private readonly List<(GameObject Target, double At)> timedDestroy = [];
+    private readonly List<(GameObject Target, double At, int Incarnation, bool Release)> timedDestroy = [];
+    private readonly Dictionary<GameObject, ObjectPool> pools = new(ReferenceEqualityComparer.Instance);
     private readonly List<IDrawable> drawables = [];
     private readonly List<DrawEntry> drawList = [];
     private readonly Dictionary<Type, object> services = [];
@@ -124,6 +125,49 @@ public sealed class World
     public GameObject Instantiate(GameObject template, Transform? parent = null) =>
         TemplateCopier.Copy(this, template, parent);
 
+    /// <summary>
+    /// A copy of <paramref name="template"/> from its pool: a parked one put back as new, or a fresh copy.
+    /// Give it back with <see cref="Release(GameObject)"/> instead of destroying it.
+    /// </summary>
+    public GameObject Take(GameObject template, Transform? parent = null) => PoolOf(template).Take(parent);
+
+    /// <summary>The pool of <paramref name="template"/>'s copies, made on first use.</summary>
+    public ObjectPool PoolOf(GameObject template)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        if (!pools.TryGetValue(template, out var pool))
+        {
+            pool = new ObjectPool(template);
+            pools.Add(template, pool);
+        }
+
+        return pool;
+    }
+
+    /// <summary>Parks a pooled copy for its next use at once; anything else is destroyed.</summary>
+    public void Release(GameObject gameObject)
+    {
+        if (gameObject.Pooled is { } copy && !gameObject.IsDestroyed)
+        {
+            copy.Pool.Release(copy);
+            return;
+        }
+
+        Destroy(gameObject);
+    }
+
+    /// <summary><see cref="Release(GameObject)"/> once <paramref name="delaySeconds"/> of scaled time have passed.</summary>
+    public void Release(GameObject gameObject, float delaySeconds)
+    {
+        if (delaySeconds <= 0f)
+        {
+            Release(gameObject);
+            return;
+        }
+
+        timedDestroy.Add((gameObject, Time.Time + delaySeconds, gameObject.Incarnation, true));
+    }
+
     /// <summary>Finds an object by name among all objects (tests and scene builders only).</summary>
     public GameObject? Find(string name)
     {
@@ -161,7 +205,7 @@ public sealed class World
             return;
         }
 
-        timedDestroy.Add((gameObject, Time.Time + delaySeconds));
+        timedDestroy.Add((gameObject, Time.Time + delaySeconds, gameObject.Incarnation, false));
     }
 
     public void Destroy(Component component)
@@ -550,15 +594,23 @@ public sealed class World
                 continue;
             }
 
-            var (target, at) = timedDestroy[i];
-            if (target.IsDestroyed)
+            // One meant for an earlier use of a pooled copy is dropped.
+            var (target, at, incarnation, release) = timedDestroy[i];
+            if (target.IsDestroyed || target.Incarnation != incarnation)
             {
                 timedDestroy.RemoveAt(i);
             }
             else if (Time.Time >= at)
             {
                 timedDestroy.RemoveAt(i);
-                Destroy(target);
+                if (release)
+                {
+                    Release(target);
+                }
+                else
+                {
+                    Destroy(target);
+                }
             }
         }
     }

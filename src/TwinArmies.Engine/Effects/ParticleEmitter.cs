@@ -9,7 +9,7 @@ namespace TwinArmies.Engine.Effects;
 /// with a lifetime, a speed within a cone, gravity, and size and colour that change over its life.
 /// Simulated in world space by default (particles stay where they were born when the emitter moves).
 /// </summary>
-public sealed class ParticleEmitter : Component, IDrawable
+public sealed class ParticleEmitter : Component, IDrawable, IReusable
 {
     [NotCopied]
     private Particle[] pool = [];
@@ -73,7 +73,7 @@ public sealed class ParticleEmitter : Component, IDrawable
 
     public bool WorldSpace { get; set; } = true;
 
-    /// <summary>Destroys the emitter's object once it has played and its last particle has died (one-off bursts).</summary>
+    /// <summary>Releases the emitter's object (to its pool, or destroyed) once it has played and its last particle has died (one-off bursts).</summary>
     public bool DestroyWhenDone { get; set; }
 
     public int SortingLayer { get; set; }
@@ -100,6 +100,15 @@ public sealed class ParticleEmitter : Component, IDrawable
     public void Stop() => playing = false;
 
     public void Clear() => alive = 0;
+
+    // The pool of particles is kept for the next use; only what is in it is forgotten.
+    public void ResetForReuse()
+    {
+        alive = 0;
+        toEmit = 0f;
+        playedFor = 0f;
+        playing = false;
+    }
 
     /// <summary>Emits up to <paramref name="count"/> particles now (fewer when the pool is full).</summary>
     public void Emit(int count)
@@ -149,7 +158,7 @@ public sealed class ParticleEmitter : Component, IDrawable
         {
             if (DestroyWhenDone && alive == 0)
             {
-                World.Destroy(GameObject);
+                World.Release(GameObject);
             }
 
             return;

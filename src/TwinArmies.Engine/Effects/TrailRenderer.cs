@@ -9,7 +9,7 @@ namespace TwinArmies.Engine.Effects;
 /// seconds, and the ribbon narrows and fades from the head to the tail. Points are kept in a fixed
 /// ring, so a moving trail allocates nothing.
 /// </summary>
-public sealed class TrailRenderer : Component, IDrawable
+public sealed class TrailRenderer : Component, IDrawable, IReusable
 {
     [NotCopied]
     private TrailPoint[] ring = [];
@@ -47,6 +47,12 @@ public sealed class TrailRenderer : Component, IDrawable
     public int PointCount => count;
 
     public void Clear() => count = 0;
+
+    public void ResetForReuse()
+    {
+        head = 0;
+        count = 0;
+    }
 
     protected internal override void OnEnable() => Clear();
 

@@ -3,12 +3,15 @@ namespace TwinArmies.Engine.Events;
 /// <summary>
 /// Listeners of a signal. A raise walks a snapshot: listeners added during it wait for the next
 /// raise, and listeners removed during it are not called any more (a destroyed object's handler
-/// must not run after it unsubscribed).
+/// must not run after it unsubscribed). Removed entries are kept for later subscriptions (pooled
+/// objects subscribe again each time they are taken), but only once no raise can still see them.
 /// </summary>
 internal sealed class ListenerList<TDelegate>
     where TDelegate : Delegate
 {
     private readonly List<Entry> entries = [];
+    private readonly Stack<Entry> retired = new();
+    private int raising;
     private Entry[] cache = [];
     private bool dirty;
 
@@ -17,7 +20,17 @@ internal sealed class ListenerList<TDelegate>
     public void Add(TDelegate listener)
     {
         ArgumentNullException.ThrowIfNull(listener);
-        entries.Add(new Entry(listener));
+        if (raising == 0 && retired.TryPop(out var entry))
+        {
+            entry.Listener = listener;
+            entry.Removed = false;
+        }
+        else
+        {
+            entry = new Entry(listener);
+        }
+
+        entries.Add(entry);
         dirty = true;
     }
 
@@ -29,6 +42,7 @@ internal sealed class ListenerList<TDelegate>
             if (entries[i].Listener.Equals(listener))
             {
                 entries[i].Removed = true;
+                retired.Push(entries[i]);
                 entries.RemoveAt(i);
                 dirty = true;
                 return;
@@ -47,9 +61,10 @@ internal sealed class ListenerList<TDelegate>
         dirty = true;
     }
 
-    /// <summary>The current listeners; the array is only rebuilt after a change.</summary>
-    public Entry[] Snapshot()
+    /// <summary>The current listeners for a raise, which must end with <see cref="EndRaise"/>; the array is only rebuilt after a change.</summary>
+    public Entry[] BeginRaise()
     {
+        raising++;
         if (dirty)
         {
             cache = [.. entries];
@@ -59,9 +74,11 @@ internal sealed class ListenerList<TDelegate>
         return cache;
     }
 
+    public void EndRaise() => raising--;
+
     internal sealed class Entry(TDelegate listener)
     {
-        public TDelegate Listener { get; } = listener;
+        public TDelegate Listener { get; set; } = listener;
 
         public bool Removed { get; set; }
     }

@@ -18,12 +18,20 @@ public sealed class Signal
 
     public void Raise()
     {
-        foreach (var e in listeners.Snapshot())
+        var snapshot = listeners.BeginRaise();
+        try
         {
-            if (!e.Removed)
+            foreach (var e in snapshot)
             {
-                e.Listener();
+                if (!e.Removed)
+                {
+                    e.Listener();
+                }
             }
+        }
+        finally
+        {
+            listeners.EndRaise();
         }
     }
 }

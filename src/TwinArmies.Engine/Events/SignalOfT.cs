@@ -15,12 +15,20 @@ public sealed class Signal<T>
 
     public void Raise(T value)
     {
-        foreach (var e in listeners.Snapshot())
+        var snapshot = listeners.BeginRaise();
+        try
         {
-            if (!e.Removed)
+            foreach (var e in snapshot)
             {
-                e.Listener(value);
+                if (!e.Removed)
+                {
+                    e.Listener(value);
+                }
             }
+        }
+        finally
+        {
+            listeners.EndRaise();
         }
     }
 }

@@ -10,10 +10,6 @@ namespace TwinArmies.Engine.Routines;
 /// </summary>
 public sealed class RoutineScheduler
 {
-    // Frame times are floats summed into a double; without a little slack a wait of exactly
-    // n frames can miss by a rounding step and cost one frame more.
-    private const double TimeSlack = 1e-6;
-
     private readonly List<Routine> running = [];
     private readonly List<Routine> snapshot = [];
     private readonly GameTime time;
@@ -106,8 +102,8 @@ public sealed class RoutineScheduler
         return routine.Waiting switch
         {
             null => true,
-            WaitForSeconds => time.Time + TimeSlack >= routine.ResumeAt,
-            WaitForSecondsRealtime => time.UnscaledTime + TimeSlack >= routine.ResumeAt,
+            WaitForSeconds => time.Reached(routine.ResumeAt),
+            WaitForSecondsRealtime => time.ReachedUnscaled(routine.ResumeAt),
             WaitUntil until => until.Condition(),
             WaitWhile whilst => !whilst.Condition(),
             Routine other => other.IsFinished,

@@ -5,6 +5,10 @@ namespace TwinArmies.Engine.Timing;
 /// </summary>
 public sealed class GameTime
 {
+    // Frame times are floats summed into a double; without a little slack a wait of exactly
+    // n frames can miss by a rounding step and cost one frame more.
+    private const double TimeSlack = 1e-6;
+
     private float timeScale = 1f;
 
     public float DeltaTime { get; private set; }
@@ -24,6 +28,12 @@ public sealed class GameTime
     }
 
     public long FrameCount { get; private set; }
+
+    /// <summary>Whether scaled time has come to <paramref name="at"/> (a timer's end, as routines' waits judge it).</summary>
+    public bool Reached(double at) => Time + TimeSlack >= at;
+
+    /// <summary>Whether unscaled time has come to <paramref name="at"/>.</summary>
+    public bool ReachedUnscaled(double at) => UnscaledTime + TimeSlack >= at;
 
     internal void Advance(float unscaledDelta)
     {

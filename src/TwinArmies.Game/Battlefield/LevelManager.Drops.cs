@@ -58,7 +58,8 @@ public partial class LevelManager
 
     private Coin Spawn(Coin template, Vector3 position)
     {
-        var copy = World.Instantiate(template.GameObject);
+        // Drops fall many times a second: a collected one is parked and handed out again as new.
+        var copy = World.Take(template.GameObject);
         copy.Transform.Position = position;
         copy.Transform.Rotation = 0;
         return copy.GetComponent<Coin>()!;

@@ -1,9 +1,7 @@
-using System.Collections;
 using System.Numerics;
 using TwinArmies.Engine.Effects;
 using TwinArmies.Engine.Physics;
 using TwinArmies.Engine.Rendering;
-using TwinArmies.Engine.Routines;
 using TwinArmies.Game.Core;
 
 namespace TwinArmies.Game.Combat;
@@ -21,10 +19,6 @@ public sealed partial class Coin : GameClass, ITriggerHandler, ICollisionHandler
     public const float AttractRise = 0.5f;
     public const float PushScale = 100f;
 
-    private static readonly WaitForSeconds AttractWait = new(AttractAfterSeconds);
-    private static readonly WaitForSeconds CollectWait = new(CollectAfterSeconds);
-    private static readonly WaitForSeconds DestroyWait = new(DestroyAfterSeconds);
-
     public bool isBossCurrency;
     public bool isGem;
     public double value;
@@ -41,6 +35,14 @@ public sealed partial class Coin : GameClass, ITriggerHandler, ICollisionHandler
     public Collider2D? colliderToCheck;
     public KinematicBody2D? body;
 
+    // Its life is timed by fields rather than routines: a coin falls many times a second, and a
+    // routine costs an iterator and its bookkeeping each time.
+    private CoinStage stage;
+    private double stageEndsAt;
+
+    // One listener for all its uses: a pooled copy subscribes again each time it is taken.
+    private Action? onRefresh;
+
     public void Initialize(double newValue, bool newEvil)
     {
         value = newValue;
@@ -52,7 +54,7 @@ public sealed partial class Coin : GameClass, ITriggerHandler, ICollisionHandler
 
         var random = World.Random;
         body?.AddImpulse(new Vector2(PushScale * random.Range(-0.5f, 0.5f), PushScale * random.Range(0.5f, 2f)));
-        StartCoroutine(LifeRoutine());
+        Wait(CoinStage.Lying, AttractAfterSeconds);
     }
 
     public void Touch() => DestroyCoin();
@@ -85,7 +87,7 @@ public sealed partial class Coin : GameClass, ITriggerHandler, ICollisionHandler
         Credit();
         PlayCollectSound(isGem);
         particles?.Play();
-        StartCoroutine(CollectedRoutine());
+        Wait(CoinStage.Collected, DestroyAfterSeconds);
     }
 
     public void OnTriggerEnter2D(Collider2D other) => DestroyCoin();
@@ -101,12 +103,17 @@ public sealed partial class Coin : GameClass, ITriggerHandler, ICollisionHandler
         }
     }
 
-    protected override void OnEnable() => World.GetService<GameManager>()?.SubscribeRefreshGame(OnRefreshGame);
+    protected override void OnEnable() => World.GetService<GameManager>()?.SubscribeRefreshGame(onRefresh ??= OnRefreshGame);
 
-    protected override void OnDisable() => World.GetService<GameManager>()?.UnsubscribeRefreshGame(OnRefreshGame);
+    protected override void OnDisable() => World.GetService<GameManager>()?.UnsubscribeRefreshGame(onRefresh ??= OnRefreshGame);
 
     protected override void LateUpdate()
     {
+        if (stage != CoinStage.None && World.Time.Reached(stageEndsAt))
+        {
+            EndStage();
+        }
+
         if (destroyed)
         {
             return;
@@ -161,7 +168,7 @@ public sealed partial class Coin : GameClass, ITriggerHandler, ICollisionHandler
 
         destroyed = true;
         Credit();
-        World.Destroy(GameObject);
+        World.Release(GameObject);
     }
 
     /// <summary>The boss-kill panel shows only for bosses that have a look of their own in the list.</summary>
@@ -172,35 +179,38 @@ public sealed partial class Coin : GameClass, ITriggerHandler, ICollisionHandler
         return looks.Length >= (em.GetNextBossDistance() - 1) / 100;
     }
 
-    private IEnumerator LifeRoutine()
+    private void Wait(CoinStage next, float seconds)
     {
-        yield return AttractWait;
-        if (destroyed)
-        {
-            yield break;
-        }
-
-        attracted = true;
-        if (body != null)
-        {
-            body.IsFrozen = true;
-        }
-
-        yield return CollectWait;
-        DestroyCoin();
+        stage = next;
+        stageEndsAt = World.Time.Time + seconds;
     }
 
-    private IEnumerator CollectedRoutine()
+    private void EndStage()
     {
-        yield return DestroyWait;
-        if (isBossCurrency && IsListedBoss())
+        switch (stage)
         {
-            GetEntityManager().RefreshHudPanel();
-            ShowBossKillPanel();
-            yield return DestroyWait;
-        }
+            case CoinStage.Lying:
+                attracted = true;
+                if (body != null)
+                {
+                    body.IsFrozen = true;
+                }
 
-        World.Destroy(GameObject);
+                Wait(CoinStage.Attracted, CollectAfterSeconds);
+                break;
+            case CoinStage.Attracted:
+                DestroyCoin();
+                break;
+            case CoinStage.Collected when isBossCurrency && IsListedBoss():
+                GetEntityManager().RefreshHudPanel();
+                ShowBossKillPanel();
+                Wait(CoinStage.Lingering, DestroyAfterSeconds);
+                break;
+            default:
+                stage = CoinStage.None;
+                World.Release(GameObject);
+                break;
+        }
     }
 
     // Sound plays the gold or gem pickup clip here.

@@ -19,7 +19,7 @@ public sealed partial class EntityManager
             return;
         }
 
-        var copy = World.Instantiate(template.GameObject);
+        var copy = World.Take(template.GameObject);
         copy.Transform.Position = position;
         copy.GetComponent<FlyingObject>()!.SetTurned(turned);
     }

@@ -28,6 +28,9 @@ public abstract class FlyingObject : GameClass, ITouchTarget
 
     public bool exploded;
 
+    // One listener for all its uses: a pooled copy subscribes again each time it is taken.
+    private Action? onRefresh;
+
     public void SetTurned(bool value)
     {
         turned = value;
@@ -50,20 +53,20 @@ public abstract class FlyingObject : GameClass, ITouchTarget
         exploded = true;
         if (particleSystem != null)
         {
-            var burst = World.Instantiate(particleSystem);
+            var burst = World.Take(particleSystem);
             burst.Transform.Position = Transform.Position;
             burst.GetComponent<ParticleEmitter>()?.Play();
         }
 
         OnExplode();
-        World.Destroy(GameObject);
+        World.Release(GameObject);
     }
 
     protected abstract void OnExplode();
 
-    protected override void OnEnable() => World.GetService<GameManager>()?.SubscribeRefreshGame(OnRefreshGame);
+    protected override void OnEnable() => World.GetService<GameManager>()?.SubscribeRefreshGame(onRefresh ??= OnRefreshGame);
 
-    protected override void OnDisable() => World.GetService<GameManager>()?.UnsubscribeRefreshGame(OnRefreshGame);
+    protected override void OnDisable() => World.GetService<GameManager>()?.UnsubscribeRefreshGame(onRefresh ??= OnRefreshGame);
 
     protected override void LateUpdate()
     {
@@ -77,7 +80,7 @@ public abstract class FlyingObject : GameClass, ITouchTarget
         var here = Transform.Position;
         if (here.X > RightEdge)
         {
-            World.Destroy(GameObject);
+            World.Release(GameObject);
             return;
         }
 
@@ -85,13 +88,13 @@ public abstract class FlyingObject : GameClass, ITouchTarget
         Transform.Position = here;
         if (here.X < LeftEdge)
         {
-            World.Destroy(GameObject);
+            World.Release(GameObject);
         }
     }
 
     private void OnRefreshGame()
     {
         exploded = true;
-        World.Destroy(GameObject);
+        World.Release(GameObject);
     }
 }

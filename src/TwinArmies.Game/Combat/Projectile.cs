@@ -1,10 +1,8 @@
-using System.Collections;
 using System.Numerics;
 using TwinArmies.Engine.Core;
 using TwinArmies.Engine.Effects;
 using TwinArmies.Engine.Physics;
 using TwinArmies.Engine.Rendering;
-using TwinArmies.Engine.Routines;
 using TwinArmies.Game.Core;
 
 namespace TwinArmies.Game.Combat;
@@ -40,6 +38,10 @@ public sealed class Projectile : GameClass, ITriggerHandler
     public ParticleEmitter? particles;
     public double damage;
 
+    // Timed by a field, not a routine: doom fires many shots a second.
+    private double removeAt;
+    private bool removing;
+
     public void Initialize(Vector3 targetPoint, double newDamage)
     {
         damage = newDamage;
@@ -60,13 +62,13 @@ public sealed class Projectile : GameClass, ITriggerHandler
             trail.Time = TrailSeconds;
         }
 
-        StartCoroutine(RemovalRoutine());
+        removeAt = World.Time.Time + RemoveAfterSeconds;
     }
 
     /// <summary>A copy of <paramref name="template"/> at <paramref name="from"/>, sent toward <paramref name="to"/>.</summary>
     public static Projectile Launch(Projectile template, Vector3 from, Vector3 to, double damage)
     {
-        var copy = template.World.Instantiate(template.GameObject);
+        var copy = template.World.Take(template.GameObject);
         copy.Transform.Position = from;
         copy.Transform.Rotation = 0;
         var shot = copy.GetComponent<Projectile>()!;
@@ -126,7 +128,26 @@ public sealed class Projectile : GameClass, ITriggerHandler
 
     protected override void Update()
     {
-        var dt = World.Time.DeltaTime;
+        Fly(World.Time.DeltaTime);
+
+        // Past its time it fades, then goes.
+        if (removeAt > 0 && World.Time.Reached(removeAt))
+        {
+            if (removing)
+            {
+                removeAt = 0;
+                World.Release(GameObject);
+                return;
+            }
+
+            fade = true;
+            removing = true;
+            removeAt = World.Time.Time + fadeTime;
+        }
+    }
+
+    private void Fly(float dt)
+    {
         if (fade)
         {
             fadeProgress += dt / fadeTime;
@@ -170,12 +191,4 @@ public sealed class Projectile : GameClass, ITriggerHandler
     }
 
     private static float AngleOf(Vector3 direction) => MathF.Atan2(direction.Y, direction.X) * (180f / MathF.PI);
-
-    private IEnumerator RemovalRoutine()
-    {
-        yield return new WaitForSeconds(RemoveAfterSeconds);
-        fade = true;
-        yield return new WaitForSeconds(fadeTime);
-        World.Destroy(GameObject);
-    }
 }

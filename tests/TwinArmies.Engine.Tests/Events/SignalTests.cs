@@ -29,6 +29,13 @@ public class SignalTests
         signal.Unsubscribe(A);
         signal.Raise();
         Assert.Equal(["late"], calls);
+
+        // Between raises a removed listener's place is taken by the next one subscribed.
+        calls.Clear();
+        signal.Unsubscribe(Late);
+        signal.Subscribe(b);
+        signal.Raise();
+        Assert.Equal(["b"], calls);
     }
 
     [Fact]

@@ -105,7 +105,9 @@ public class PowerModeTests
     {
         var f = Standing(30);
         var world = f.Test.Runner.World;
-        var seen = new HashSet<Coin>();
+        // Coins come back from their pool: one lying there counts once, until it is collected.
+        var lying = new HashSet<Coin>();
+        var fallen = 0;
         var xs = new List<float>();
         var each = f.Game.CalculateBaseGoldPerEnemy() * 200 / 100;
         var gold = f.Game.GetGold();
@@ -116,8 +118,18 @@ public class PowerModeTests
             f.Test.Runner.Step();
             foreach (var root in world.Roots)
             {
-                if (root.GetComponent<Coin>() is { } c && seen.Add(c))
+                if (root.GetComponent<Coin>() is not { } c || !c.GameObject.ActiveInHierarchy)
                 {
+                    continue;
+                }
+
+                if (c.destroyed)
+                {
+                    lying.Remove(c);
+                }
+                else if (lying.Add(c))
+                {
+                    fallen++;
                     // Seen in the frame it fell, before it moved.
                     xs.Add(c.Transform.Position.X);
                     Assert.Equal(LevelManager.RainHeight, c.Transform.Position.Y);
@@ -127,7 +139,7 @@ public class PowerModeTests
             }
         }
 
-        Assert.Equal(100, seen.Count);
+        Assert.Equal(100, fallen);
         Assert.Equal([-7f, 2.5f, 4f, -5.5f, -7f, 2.5f], [xs[0], xs[19], xs[20], xs[39], xs[40], xs[99]]);
         Assert.False(f.Level.GoldRainMode());
         f.Seconds(4);

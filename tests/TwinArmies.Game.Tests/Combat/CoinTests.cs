@@ -71,7 +71,7 @@ public class CoinTests
         f.Test.Runner.Step();
         Assert.Equal(taps + 1, f.Level.tempTap);
         f.Seconds(Coin.DestroyAfterSeconds);
-        Assert.True(coin.GameObject.IsDestroyed);
+        Assert.False(coin.GameObject.ActiveInHierarchy);
     }
 
     [Fact]
@@ -165,9 +165,9 @@ public class CoinTests
         point.DestroyCoin();
 
         f.Seconds(Coin.DestroyAfterSeconds + 0.1);
-        Assert.False(point.GameObject.IsDestroyed);
+        Assert.True(point.GameObject.ActiveInHierarchy);
         f.Seconds(Coin.DestroyAfterSeconds);
-        Assert.True(point.GameObject.IsDestroyed);
+        Assert.False(point.GameObject.ActiveInHierarchy);
         Assert.Equal(2, f.Game.GetUnearnedGoodBossPoints());
     }
 

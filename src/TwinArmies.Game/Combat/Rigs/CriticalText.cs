@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using TwinArmies.Engine.Core;
 using TwinArmies.Engine.Rendering;
 using TwinArmies.Game.Core;
@@ -31,11 +32,32 @@ public sealed class CriticalText : GameClass
     private float age = -1f;
     private float baseSize;
 
-    /// <summary>Makes the text over a world point (a hero's, raised a little by the hit) and starts its pulse.</summary>
+    // One template per world; the texts shown are taken from its pool.
+    private static readonly ConditionalWeakTable<World, GameObject> Templates = [];
+
+    /// <summary>Shows the text over a world point (a hero's, raised a little by the hit) and starts its pulse.</summary>
     public static CriticalText Create(World world, Vector3 position)
     {
-        var go = world.CreateObject(nameof(CriticalText));
+        // A scene built again has destroyed the last one.
+        if (!Templates.TryGetValue(world, out var template) || template.IsDestroyed)
+        {
+            template = BuildTemplate(world);
+            Templates.AddOrUpdate(world, template);
+        }
+
+        var go = world.Take(template);
         go.Transform.Position = position + new Vector3(0, HeadClearance, 0);
+        var critical = go.GetComponent<CriticalText>()!;
+        critical.Initalize(0);
+        return critical;
+    }
+
+    private static GameObject BuildTemplate(World world)
+    {
+        // Under an inactive holder the template itself never runs.
+        var holder = world.CreateObject(nameof(CriticalText) + "Template");
+        holder.SetActive(false);
+        var go = world.CreateObject(nameof(CriticalText), holder.Transform);
         var text = go.AddComponent<TextRenderer>();
         text.Text = Word;
         text.Size = 0.45f;
@@ -54,17 +76,16 @@ public sealed class CriticalText : GameClass
         var critical = go.AddComponent<CriticalText>();
         critical.expandable = text;
         critical.shadow = shadow;
-        critical.Initalize(0);
-        return critical;
+        return go;
     }
 
-    /// <summary>Pulses once (out, then back) and removes the text after its life.</summary>
+    /// <summary>Pulses once (out, then back) and releases the text to its pool after its life.</summary>
     public void Initalize(double damage)
     {
         _ = damage;
         age = 0f;
         baseSize = expandable.Size;
-        World.Destroy(GameObject, LifeSeconds);
+        World.Release(GameObject, LifeSeconds);
     }
 
     /// <summary>Size factor of the pulse at <paramref name="t"/> seconds: up to the peak and back to 1.</summary>

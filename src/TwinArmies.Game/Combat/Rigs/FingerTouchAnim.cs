@@ -3,7 +3,7 @@ using TwinArmies.Game.Core;
 
 namespace TwinArmies.Game.Combat.Rigs;
 
-/// <summary>A touch burst: plays all of its particle effects when it appears and removes itself after <see cref="destroyTime"/>.</summary>
+/// <summary>A touch burst: plays all of its particle effects when it appears and goes back to its pool after <see cref="destroyTime"/>.</summary>
 public sealed class FingerTouchAnim : GameClass
 {
     public float destroyTime = 1f;
@@ -16,6 +16,6 @@ public sealed class FingerTouchAnim : GameClass
             p.Play();
         }
 
-        World.Destroy(GameObject, destroyTime);
+        World.Release(GameObject, destroyTime);
     }
 }

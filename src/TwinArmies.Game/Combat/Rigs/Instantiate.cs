@@ -6,7 +6,7 @@ using TwinArmies.Game.Core;
 
 namespace TwinArmies.Game.Combat.Rigs;
 
-/// <summary>The pointer burst: every press of the primary pointer leaves a copy of <see cref="SpawnedParticle"/> under it.</summary>
+/// <summary>The pointer burst: every press of the primary pointer leaves a copy of <see cref="SpawnedParticle"/> under it (from its pool).</summary>
 public sealed class Instantiate : GameClass
 {
     public const float Depth = 12.48309f;
@@ -33,7 +33,7 @@ public sealed class Instantiate : GameClass
         }
 
         var at = camera.ScreenToWorld(screen);
-        var copy = World.Instantiate(SpawnedParticle);
+        var copy = World.Take(SpawnedParticle);
         copy.Transform.Position = new Vector3(at.X, at.Y, Depth);
         copy.SetActive(true);
     }

@@ -26,9 +26,9 @@ public class HitEffectTests
 
         // Half a second has passed.
         f.March.Seconds(0.9);
-        Assert.False(text.GameObject.IsDestroyed);
+        Assert.True(text.GameObject.ActiveInHierarchy);
         f.March.Seconds(0.15);
-        Assert.True(text.GameObject.IsDestroyed);
+        Assert.False(text.GameObject.ActiveInHierarchy);
     }
 
     [Fact]
