@@ -65,6 +65,9 @@ public sealed class CameraManager : GameClass
     public static AspectRatio GetAspectRatio(float width, float height) =>
         height > 0 && width / height <= 0.5f ? AspectRatio.Pixel : AspectRatio.Normal;
 
+    /// <summary>What a screen of this shape sees on top of every framing's size.</summary>
+    public static float SizeModification(AspectRatio aspect) => aspect == AspectRatio.Pixel ? NarrowExtraSize : 0f;
+
     public AspectRatio GetAspectRatio(Camera camera) => GetAspectRatio(camera.ScreenSize.X, camera.ScreenSize.Y);
 
     /// <summary>Size and position the road's camera takes for <paramref name="heroes"/> heroes of one army.</summary>
@@ -122,7 +125,7 @@ public sealed class CameraManager : GameClass
         {
             measuredScreen = mainCamera.ScreenSize;
             var measured = GetAspectRatio(mainCamera);
-            targetSizeModification = measured == AspectRatio.Pixel ? NarrowExtraSize : 0f;
+            targetSizeModification = SizeModification(measured);
             if (measured != aspectRatio)
             {
                 // The road's room for the interface depends on the screen's shape.

@@ -26,7 +26,7 @@ public sealed class CharacterRig : GameClass
     /// Buildings (the perk towers) stand smaller still: a tower must show whole, flag and all, between
     /// the ground and the top bar, and still stand well over a hero.
     /// </summary>
-    public const float PropScale = 0.65f;
+    public const float PropScale = 0.62f;
     public const string DeathState = "Death";
 
     /// <summary>
