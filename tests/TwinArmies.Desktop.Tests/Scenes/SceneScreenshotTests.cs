@@ -216,7 +216,7 @@ public sealed class SceneScreenshotTests(ITestOutputHelper output) : IDisposable
             "boss-fight" => [("road", 0.5f, 0.37f, Sand), ("boss panel rim", 0.027f, 0.08f, Crimson), ("boss health", 0.4f, 0.075f, Crimson)],
 
             // The story line's plate under the top bar, and the tower's lit wall where the army stopped.
-            "tower" => [hud, ("message plate", 0.05f, 0.15f, Plate), ("tower wall", 0.64f, 0.25f, Cream), ("road", 0.5f, 0.37f, Sand)],
+            "tower" => [hud, ("message plate", 0.05f, 0.15f, Plate), ("tower wall", 0.66f, 0.25f, Cream), ("road", 0.5f, 0.37f, Sand)],
             "tower-passed" => [hud, ("road", 0.5f, 0.37f, Sand)],
             "evil-march" => [hud, ("sky", 0.05f, 0.17f, Reddish)],
             "battle" => [hud, ("evening sky", 0.05f, 0.17f, Reddish), ("battle panel", 0.1f, 0.62f, Cream)],
