@@ -27,6 +27,7 @@ public sealed class CharacterRig : GameClass
     /// the ground and the top bar, and still stand well over a hero.
     /// </summary>
     public const float PropScale = 0.62f;
+
     public const string DeathState = "Death";
 
     /// <summary>
