@@ -9,7 +9,7 @@ namespace TwinArmies.Game.Battlefield;
 /// <summary>
 /// Frames the field: on the road the view widens and slides back as the army grows; battle grounds and
 /// the other places have fixed framings. The holder eases toward the target every frame; narrow
-/// screens see 2.5 units more.
+/// screens see 2.5 units more, and a boss fight steps back a little for the boss.
 /// </summary>
 public sealed class CameraManager : GameClass
 {
@@ -29,6 +29,13 @@ public sealed class CameraManager : GameClass
     public const float HudRoomSize = 1.5f;
     public const float HudRoomDrop = 0.5f;
 
+    /// <summary>
+    /// A boss fight on an ordinary screen steps the view back this much more, about its middle: the
+    /// menu row's top edge is near the middle, so the front row keeps its place above the menu and the
+    /// room is won over the heads, where the tallest boss's crown must clear the boss panel.
+    /// </summary>
+    public const float BossRoomSize = 0.7f;
+
     public Camera mainCamera = null!;
     public Transform cameraHolder = null!;
     public Vector3 targetDestination = new(0, 0, TargetZ);
@@ -38,6 +45,7 @@ public sealed class CameraManager : GameClass
 
     private Vector2 measuredScreen;
     private bool placed;
+    private bool framedBossFight;
 
     /// <summary>The camera and its holder, under the scene root; the background matches the sky's top.</summary>
     public static CameraManager Create(GameObject root)
@@ -57,6 +65,9 @@ public sealed class CameraManager : GameClass
     public static AspectRatio GetAspectRatio(float width, float height) =>
         height > 0 && width / height <= 0.5f ? AspectRatio.Pixel : AspectRatio.Normal;
 
+    /// <summary>What a screen of this shape sees on top of every framing's size.</summary>
+    public static float SizeModification(AspectRatio aspect) => aspect == AspectRatio.Pixel ? NarrowExtraSize : 0f;
+
     public AspectRatio GetAspectRatio(Camera camera) => GetAspectRatio(camera.ScreenSize.X, camera.ScreenSize.Y);
 
     /// <summary>Size and position the road's camera takes for <paramref name="heroes"/> heroes of one army.</summary>
@@ -66,21 +77,25 @@ public sealed class CameraManager : GameClass
         return ((heroes * 0.25f) + 4.2f, new Vector3(x, (-0.1f * heroes) - 1.5f, TargetZ));
     }
 
-    /// <summary>The road's framing on a screen of the given shape: <see cref="RoadTarget"/> with room for the interface.</summary>
-    public static (float size, Vector3 position) RoadFraming(int heroes, bool evil, AspectRatio aspect)
+    /// <summary>
+    /// The road's framing on a screen of the given shape: <see cref="RoadTarget"/> with room for the
+    /// interface, and during a boss fight for the boss.
+    /// </summary>
+    public static (float size, Vector3 position) RoadFraming(int heroes, bool evil, AspectRatio aspect, bool bossFight = false)
     {
         var (size, position) = RoadTarget(heroes, evil);
         return aspect == AspectRatio.Pixel
             ? (size, position)
-            : (size + HudRoomSize, position with { Y = position.Y - HudRoomDrop });
+            : (size + HudRoomSize + (bossFight ? BossRoomSize : 0f), position with { Y = position.Y - HudRoomDrop });
     }
 
     public void UpdateCamera()
     {
         TurnUpsideDown(GetEntityManager().IsCheatActive(CheatUpsideDown));
+        framedBossFight = GetGameManager().IsInBossFightMode();
         if (IsMainLocation())
         {
-            (targetSize, targetDestination) = RoadFraming(GetEntityManager().GetAcitveHeroNumber(), InVillainMode(), aspectRatio);
+            (targetSize, targetDestination) = RoadFraming(GetEntityManager().GetAcitveHeroNumber(), InVillainMode(), aspectRatio, framedBossFight);
         }
         else if (IsBattleLocation())
         {
@@ -110,13 +125,19 @@ public sealed class CameraManager : GameClass
         {
             measuredScreen = mainCamera.ScreenSize;
             var measured = GetAspectRatio(mainCamera);
-            targetSizeModification = measured == AspectRatio.Pixel ? NarrowExtraSize : 0f;
+            targetSizeModification = SizeModification(measured);
             if (measured != aspectRatio)
             {
                 // The road's room for the interface depends on the screen's shape.
                 aspectRatio = measured;
                 UpdateCamera();
             }
+        }
+
+        // A boss fight starts and ends in several places; the camera follows the state itself.
+        if (GetGameManager().IsInBossFightMode() != framedBossFight)
+        {
+            UpdateCamera();
         }
 
         // The first framing is taken at once, so the game does not open with a swoop.

@@ -20,7 +20,8 @@ public static partial class CoreUIBuilder
 
     /// <summary>The boss panel's place under the top edge, and the band of the banner and messages under it.</summary>
     public const float BossTop = 8;
-    public const float BossHeight = 190;
+    public const float BossHeight = 126;
+    public const float BossBarLength = 492;
     public const float NoticeHeight = 60;
     public const float BossRim = 16;
 
@@ -148,23 +149,30 @@ public static partial class CoreUIBuilder
 
     private static void BuildBoss(CoreUI hud, RectTransform panel, PortraitLooks looks)
     {
+        // Kept low so the boss's crown clears it: the name and the countdown share the first line, the bar runs under them.
         var boss = FrameAt(panel, "Boss", UIStyle.EvilPanel, Top, new Vector2(0, -BossTop), new Vector2(700, BossHeight), Top);
         boss.RaycastTarget = false;
         hud.boss = boss.GameObject;
         hud.bossExpandable = Opening(boss.RectTransform);
-        var frame = FrameAt(boss.RectTransform, "IconFrame", "ui/portrait-frame-evil", new Vector2(0, 0.5f), new Vector2(96, 0), new Vector2(150, 150));
+        var frame = FrameAt(boss.RectTransform, "IconFrame", "ui/portrait-frame-evil", new Vector2(0, 0.5f), new Vector2(72, 0), new Vector2(96, 96));
         frame.RaycastTarget = false;
-        hud.bossIcon = UICharacterIcon.Create(frame.RectTransform, "BossIcon", Centre, Vector2.Zero, new Vector2(120, 120), looks);
-        hud.bossName = HudLabel(boss.RectTransform, "BossName", TopLeft, new Vector2(430, -44), new Vector2(480, 50), 36);
-        var barFrame = FrameAt(boss.RectTransform, "HealthFrame", "ui/boss-bar-frame", TopLeft, new Vector2(430, -100), new Vector2(480, 48));
+        hud.bossIcon = UICharacterIcon.Create(frame.RectTransform, "BossIcon", Centre, Vector2.Zero, new Vector2(78, 78), looks);
+        hud.bossName = HudLabel(boss.RectTransform, "BossName", TopLeft, new Vector2(340, -40), new Vector2(380, 46), 34, HorizontalAlign.Left);
+
+        // The longest names shrink to keep clear of the countdown.
+        hud.bossName.BestFit = true;
+        hud.bossName.MinFontSize = 24;
+        hud.bossTime = HudLabel(boss.RectTransform, "BossTime", TopLeft, new Vector2(605, -40), new Vector2(130, 46), 34, HorizontalAlign.Right);
+        hud.bossTime.BestFit = true;
+        hud.bossTime.MinFontSize = 24;
+        var barFrame = FrameAt(boss.RectTransform, "HealthFrame", "ui/boss-bar-frame", TopLeft, new Vector2(410, -88), new Vector2(540, 44));
         barFrame.RaycastTarget = false;
-        var fill = FrameAt(barFrame.RectTransform, "HealthFill", "ui/progress-fill-red", new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(432, 26), new Vector2(0, 0.5f));
+        var fill = FrameAt(barFrame.RectTransform, "HealthFill", "ui/progress-fill-red", new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(BossBarLength, 24), new Vector2(0, 0.5f));
         fill.RaycastTarget = false;
         var bar = barFrame.GameObject.AddComponent<ProgressBar>();
         bar.progressBar = fill.RectTransform;
-        bar.barlength = 432;
+        bar.barlength = BossBarLength;
         hud.bossHealth = bar;
-        hud.bossTime = HudLabel(boss.RectTransform, "BossTime", TopLeft, new Vector2(430, -150), new Vector2(300, 44), 34);
         boss.GameObject.SetActive(false);
     }
 

@@ -212,11 +212,11 @@ public sealed class SceneScreenshotTests(ITestOutputHelper output) : IDisposable
             // The boss walks on from the right while the top bar is hidden and the banner says it comes.
             "boss-road" => [("road", 0.5f, 0.37f, Sand), ("approach banner", 0.25f, 0.03f, Crimson)],
 
-            // The boss panel's rim, and the left end of its health bar, still full that far.
-            "boss-fight" => [("road", 0.5f, 0.37f, Sand), ("boss panel rim", 0.027f, 0.08f, Crimson), ("boss health", 0.4f, 0.085f, Crimson)],
+            // The boss panel's rim, and the left end of its health bar (under the name), still full that far.
+            "boss-fight" => [("road", 0.5f, 0.37f, Sand), ("boss panel rim", 0.027f, 0.08f, Crimson), ("boss health", 0.4f, 0.075f, Crimson)],
 
             // The story line's plate under the top bar, and the tower's lit wall where the army stopped.
-            "tower" => [hud, ("message plate", 0.05f, 0.15f, Plate), ("tower wall", 0.64f, 0.25f, Cream), ("road", 0.5f, 0.37f, Sand)],
+            "tower" => [hud, ("message plate", 0.05f, 0.15f, Plate), ("tower wall", 0.66f, 0.25f, Cream), ("road", 0.5f, 0.37f, Sand)],
             "tower-passed" => [hud, ("road", 0.5f, 0.37f, Sand)],
             "evil-march" => [hud, ("sky", 0.05f, 0.17f, Reddish)],
             "battle" => [hud, ("evening sky", 0.05f, 0.17f, Reddish), ("battle panel", 0.1f, 0.62f, Cream)],

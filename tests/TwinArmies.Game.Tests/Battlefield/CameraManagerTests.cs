@@ -69,6 +69,32 @@ public class CameraManagerTests
         Assert.Equal(size + camera.targetSizeModification, camera.mainCamera.OrthographicSize, 0.01f);
     }
 
+    [Fact]
+    public void A_boss_fight_steps_the_camera_back_until_the_boss_falls()
+    {
+        var f = new MarchFixture(before: s => s.SetString("GoodDistance", "97"));
+        var camera = f.Game.cameraManager!;
+        Assert.Equal(AspectRatio.Normal, camera.aspectRatio);
+        f.Level.movement = false;
+        f.ClearQueue();
+        f.Level.movement = true;
+        var road = CameraManager.RoadFraming(1, false, AspectRatio.Normal);
+        Assert.Equal(road.size, camera.targetSize);
+
+        Assert.True(f.Test.Runner.StepUntil(() => f.Game.IsInBossFightMode(), 1200));
+        f.Test.Runner.Step();
+        var fight = CameraManager.RoadFraming(1, false, AspectRatio.Normal, bossFight: true);
+        Assert.Equal(road.size + CameraManager.BossRoomSize, fight.size);
+        Assert.Equal(fight.size, camera.targetSize);
+        Assert.Equal(road.position, camera.targetDestination);
+
+        var boss = f.Entities.GetFirstActiveEnemy()!;
+        boss.DamageEntity(boss.GetTempHealth() + 1, false);
+        f.Seconds(1);
+        Assert.False(f.Game.IsInBossFightMode());
+        Assert.Equal(road.size, camera.targetSize);
+    }
+
     [Theory]
     [InlineData(LocationID.GoodHome, 5.7f, -1.2f, -1.75f)]
     [InlineData(LocationID.GoodBattle, 7f, 2.1f, -2.5f)]

@@ -21,6 +21,13 @@ public sealed class CharacterRig : GameClass
     /// head and the three rows read apart.
     /// </summary>
     public const float FieldScale = 0.75f;
+
+    /// <summary>
+    /// Buildings (the perk towers) stand smaller still: a tower must show whole, flag and all, between
+    /// the ground and the top bar, and still stand well over a hero.
+    /// </summary>
+    public const float PropScale = 0.62f;
+
     public const string DeathState = "Death";
 
     /// <summary>
@@ -179,7 +186,7 @@ public sealed class CharacterRig : GameClass
 
     private void Place()
     {
-        var scale = lookScale * FieldScale;
+        var scale = lookScale * (prop is { Enabled: true } ? PropScale : FieldScale);
         if (entity is PlayerEntity hero)
         {
             scale *= hero.rigScale;
