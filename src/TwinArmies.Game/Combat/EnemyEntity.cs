@@ -153,7 +153,7 @@ public partial class EnemyEntity : GameEntity
             Dead();
         }
 
-        ShowAboveHeadText("-" + ConvertNumberToNiceNumber(dealt), critical, new Vector4(1, 0, 0, 1));
+        ShowAboveHeadText(GetEntityManager().HitText(dealt), critical, new Vector4(1, 0, 0, 1));
     }
 
     public void ShowAboveHeadText(string text, bool large, Vector4 colour) =>

@@ -159,6 +159,9 @@ public sealed partial class EntityManager
 
     public void ShowFloatingText(EnemyEntity enemy, FloatingTextSettings settings) => ShowAboveHead(enemy, settings);
 
+    /// <summary>The text shown over an enemy hit for <paramref name="dealt"/>.</summary>
+    public string HitText(double dealt) => hitTexts.Get(dealt);
+
     public void UpdateBossHealthBar(double current, double max) => ShowBossHealth(current, max);
 
     public void FlashTravelButton() => FlashTravel();

@@ -35,6 +35,7 @@ public sealed partial class EntityManager : GameClass, IBonusProducer
     public readonly List<EnemyEntity> activeEnemies = [];
     public bool frozen;
     public Mascot? activeMascot;
+    private readonly HitTextCache hitTexts = new();
 
     public void Initialize()
     {

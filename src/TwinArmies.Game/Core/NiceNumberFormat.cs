@@ -18,7 +18,10 @@ internal static class NiceNumberFormat
         (1e12, " Trill"), (1e9, " Bill"), (1e6, " Mill"),
     ];
 
-    public static string Format(double newNumber)
+    public static string Format(double newNumber) => Format(newNumber, "");
+
+    /// <summary>The same text after <paramref name="prefix"/>, still as one string.</summary>
+    public static string Format(double newNumber, string prefix)
     {
         var culture = CultureInfo.CurrentCulture;
         var magnitude = Math.Abs(newNumber);
@@ -37,7 +40,8 @@ internal static class NiceNumberFormat
 
         // Above the last suffix the divided value is printed in full; 1e308 / 1e72 needs about 320 characters.
         Span<char> buffer = stackalloc char[512];
-        var length = 0;
+        prefix.AsSpan().CopyTo(buffer);
+        var length = prefix.Length;
         if (newNumber < 0)
         {
             buffer[length++] = '-';
@@ -45,7 +49,7 @@ internal static class NiceNumberFormat
 
         if (!magnitude.TryFormat(buffer[length..], out var written, format, culture))
         {
-            return string.Concat(newNumber < 0 ? "-" : "", magnitude.ToString(format, culture), suffix);
+            return string.Concat(prefix, newNumber < 0 ? "-" : "", magnitude.ToString(format, culture), suffix);
         }
 
         length += written;

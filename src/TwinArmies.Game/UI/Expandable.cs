@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using TwinArmies.Engine.Core;
 using TwinArmies.Engine.Routines;
 using TwinArmies.Engine.UI;
 using TwinArmies.Game.Core;
@@ -30,6 +31,11 @@ public class Expandable : GameClass
     private Vector3 originalScale;
     private WaitForSeconds? wait;
 
+    // A bump's second size, due a moment later. Timed here rather than by a routine each, because a
+    // counter bumps for every coin; applied after the routines, in the order the bumps came, as theirs were.
+    [NotCopied]
+    private readonly List<(double At, long Frame, Vector3 Scale)> pending = [];
+
     public Vector3 TargetScale => targetScale;
 
     public Vector3 OriginalScale => originalScale;
@@ -52,19 +58,13 @@ public class Expandable : GameClass
         }
 
         targetScale = expandSize;
-        if (IsActiveAndEnabled)
-        {
-            StartCoroutine(After(shrinkSize));
-        }
+        After(shrinkSize);
     }
 
     public void ShrinkAndExpand()
     {
         targetScale = shrinkSize;
-        if (IsActiveAndEnabled)
-        {
-            StartCoroutine(After(expandSize));
-        }
+        After(expandSize);
     }
 
     public void StartConstantExpand() => constantlyExpandingPrivate = true;
@@ -107,6 +107,12 @@ public class Expandable : GameClass
         {
             StopAllCoroutines();
         }
+
+        // Pending bumps end with the routines: always when the object goes, with the component unless it never pulses.
+        if (!neverConstantlyExpands || !GameObject.ActiveInHierarchy)
+        {
+            pending.Clear();
+        }
     }
 
     protected override void Update()
@@ -115,6 +121,20 @@ public class Expandable : GameClass
         var driven = Driven;
         var scale = driven.LocalScale;
         driven.LocalScale = scale + ((targetScale - scale) * t);
+    }
+
+    protected override void LateUpdate()
+    {
+        var time = World.Time;
+        for (var i = 0; i < pending.Count; i++)
+        {
+            var (at, frame, next) = pending[i];
+            if (frame < time.FrameCount && time.Reached(at))
+            {
+                targetScale = next;
+                pending.RemoveAt(i--);
+            }
+        }
     }
 
     private WaitForSeconds Delay()
@@ -139,9 +159,11 @@ public class Expandable : GameClass
         }
     }
 
-    private IEnumerator After(Vector3 next)
+    private void After(Vector3 next)
     {
-        yield return Delay();
-        targetScale = next;
+        if (IsActiveAndEnabled)
+        {
+            pending.Add((World.Time.Time + timeDelay, World.Time.FrameCount, next));
+        }
     }
 }

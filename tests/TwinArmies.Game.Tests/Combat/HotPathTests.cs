@@ -56,6 +56,39 @@ public class HotPathTests
         Assert.True(perTap < 160, $"{perTap} B per tap");
     }
 
+    [Fact]
+    public void HitsForAmountsAlreadyShownAllocateNothing()
+    {
+        // Each hero hits for the same amount every time, and so does the leader's tap: the shown texts are
+        // kept per amount, so once every amount has been shown neither a fight nor a tap makes a string.
+        var f = new MarchFixture(before: s =>
+        {
+            foreach (var id in Enum.GetValues<EntityID>().Where(id => id is > EntityID.None and < EntityID.EvilMain))
+            {
+                s.SetInt(id + "Unlocked", 1);
+                s.SetInt(id + "Level", 40);
+            }
+        });
+        f.Seconds(4);
+        f.Game.StopAllCoroutines();
+        var front = f.Entities.GetFirstActiveEnemy()!;
+        front.maxHealth = front.currentHealth = 1e300;
+        f.Test.Runner.Step(240);
+        var fighting = LeastOfThree(() => f.Test.Runner.Step(60));
+
+        void Taps()
+        {
+            for (var i = 0; i < 20; i++)
+            {
+                f.Entities.MainPlayerTap();
+            }
+        }
+
+        Taps();
+        var tapping = LeastOfThree(Taps);
+        Assert.True(fighting == 0 && tapping == 0, $"{fighting} B in 60 frames of fighting, {tapping} B in 20 taps");
+    }
+
     // The least of three runs: a per-frame allocation shows in every run, while a one-off runtime
     // cache filled by a test on another thread may land in any single one.
     private static long LeastOfThree(Action frames)

@@ -34,6 +34,28 @@ public class NumberFormatTests
     }
 
     [Fact]
+    public void AHitsKeptTextIsTheAmountShownInTheCultureOfTheMoment()
+    {
+        // A hit shows "-amount"; a kept text must follow a change of culture and a full cache starting over.
+        var hits = new TwinArmies.Game.Combat.HitTextCache();
+        using (new CultureScope("en-US"))
+        {
+            Assert.Equal("-2.5 Mill", hits.Get(2_500_000));
+            Assert.Equal("--42", hits.Get(-42));
+            Assert.Same(hits.Get(2_500_000), hits.Get(2_500_000));
+            for (var i = 0; i < 1000; i++)
+            {
+                Assert.Equal("-" + GameClass.ConvertNumberToNiceNumber(i * 1001), hits.Get(i * 1001));
+            }
+        }
+
+        using (new CultureScope("de-DE"))
+        {
+            Assert.Equal("-2,5 Mill", hits.Get(2_500_000));
+        }
+    }
+
+    [Fact]
     public void TheLargestDoubleStillFormats()
     {
         using var culture = new CultureScope("en-US");

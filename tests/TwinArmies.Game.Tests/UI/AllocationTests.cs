@@ -46,6 +46,29 @@ public class AllocationTests
         Assert.True(least / 20 < 400, $"{least / 20} B per coin");
     }
 
+    [Fact]
+    public void A_coin_costs_only_the_gold_texts_it_changes()
+    {
+        // The gold's stored text and its shown figure are two short strings; the counter's bump is timed
+        // without a routine, which alone cost more than both.
+        var t = new HudGame(s => s.SetString(GameManager.GoodGoldKey, "1000000"));
+        t.Runner.Step(10);
+        t.Game.AddGold(1);
+        var least = long.MaxValue;
+        for (var run = 0; run < 3; run++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 20; i++)
+            {
+                t.Game.AddGold(1);
+            }
+
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        Assert.True(least / 20 <= 96, $"{least / 20} B per coin");
+    }
+
     // The least of three runs: a per-frame allocation shows in every run, while a one-off runtime
     // cache filled by a test on another thread may land in any single one.
     private static long Measure(UiGame t)

@@ -80,6 +80,38 @@ public class WidgetTests
     }
 
     [Fact]
+    public void ABumpSettlesAfterItsDelayAndOneCutShortByHidingNeverSettlesLater()
+    {
+        // 0.05 s is three frames at 60 a second.
+        var t = new UiGame();
+        var (bump, go) = Widget<Expandable>(t, e =>
+        {
+            e.neverConstantlyExpands = true;
+            e.expandSize = new Vector3(1.3f);
+            e.shrinkSize = new Vector3(0.8f);
+        });
+        t.Runner.Step();
+
+        // Each bump settles three frames on, not one frame sooner.
+        bump.ExpandAndShrink();
+        t.Runner.Step(2);
+        Assert.Equal(1.3f, bump.TargetScale.X);
+        t.Runner.Step();
+        Assert.Equal(0.8f, bump.TargetScale.X);
+        bump.ShrinkAndExpand();
+        t.Runner.Step(2);
+        Assert.Equal(0.8f, bump.TargetScale.X);
+        t.Runner.Step();
+        Assert.Equal(1.3f, bump.TargetScale.X);
+
+        bump.ShrinkAndExpand();
+        go.SetActive(false);
+        go.SetActive(true);
+        t.Runner.Run(TimeSpan.FromSeconds(0.2));
+        Assert.Equal(0.8f, bump.TargetScale.X);
+    }
+
+    [Fact]
     public void AShrinkableButtonWaitsToBeEnabledBeforeItPulses()
     {
         var t = new UiGame();
