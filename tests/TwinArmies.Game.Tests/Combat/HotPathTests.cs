@@ -1,4 +1,5 @@
 using TwinArmies.Game.Combat;
+using TwinArmies.Tests.Shared;
 
 namespace TwinArmies.Game.Tests.Combat;
 
@@ -13,14 +14,14 @@ public class HotPathTests
 
         // The core's once-a-second work (saving distances as text, the HUD figure) is not the march's.
         f.Game.StopAllCoroutines();
-        var walking = LeastOfThree(() => f.Test.Runner.Step(20));
+        var walking = AllocationMeter.LeastOfThree(() => f.Test.Runner.Step(20));
 
         f.Seconds(4);
         Assert.False(f.Level.IsMoving());
         var front = f.Entities.GetFirstActiveEnemy()!;
         front.maxHealth = front.currentHealth = 1e15;
         f.Test.Runner.Step(120);
-        var standing = LeastOfThree(() => f.Test.Runner.Step(40));
+        var standing = AllocationMeter.LeastOfThree(() => f.Test.Runner.Step(40));
 
         // A hit's floating text is a new string; nothing else may allocate per frame (20 frames x 24 B is already over).
         Assert.True(walking < 480 && standing < 1024, $"walking {walking} B, standing {standing} B");
@@ -46,7 +47,7 @@ public class HotPathTests
         f.Entities.MainPlayerTap();
 
         // The hit text is two short strings, about 80 B; one hero's save key built per strike is already more than the rest allows.
-        var perTap = LeastOfThree(() =>
+        var perTap = AllocationMeter.LeastOfThree(() =>
         {
             for (var i = 0; i < 20; i++)
             {
@@ -74,7 +75,7 @@ public class HotPathTests
         var front = f.Entities.GetFirstActiveEnemy()!;
         front.maxHealth = front.currentHealth = 1e300;
         f.Test.Runner.Step(240);
-        var fighting = LeastOfThree(() => f.Test.Runner.Step(60));
+        var fighting = AllocationMeter.LeastOfThree(() => f.Test.Runner.Step(60));
 
         void Taps()
         {
@@ -85,22 +86,7 @@ public class HotPathTests
         }
 
         Taps();
-        var tapping = LeastOfThree(Taps);
+        var tapping = AllocationMeter.LeastOfThree(Taps);
         Assert.True(fighting == 0 && tapping == 0, $"{fighting} B in 60 frames of fighting, {tapping} B in 20 taps");
-    }
-
-    // The least of three runs: a per-frame allocation shows in every run, while a one-off runtime
-    // cache filled by a test on another thread may land in any single one.
-    private static long LeastOfThree(Action frames)
-    {
-        var least = long.MaxValue;
-        for (var run = 0; run < 3; run++)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            frames();
-            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-
-        return least;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using TwinArmies.Game.Combat;
+using TwinArmies.Tests.Shared;
 
 namespace TwinArmies.Game.Tests.Combat;
 
@@ -28,13 +29,7 @@ public class PickupHotPathTests
 
         // Let the coins land first: the hop and the landing are one-off work.
         f.Seconds(1.5);
-        var least = long.MaxValue;
-        for (var run = 0; run < 3; run++)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            f.Test.Runner.Step(20);
-            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
+        var least = AllocationMeter.LeastOfThree(() => f.Test.Runner.Step(20));
 
         Assert.True(least < 480, $"{least} B in 20 frames");
     }

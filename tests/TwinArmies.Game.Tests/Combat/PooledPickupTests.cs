@@ -2,6 +2,7 @@ using System.Numerics;
 using TwinArmies.Engine.Core;
 using TwinArmies.Game.Combat;
 using TwinArmies.Game.Combat.Rigs;
+using TwinArmies.Tests.Shared;
 
 namespace TwinArmies.Game.Tests.Combat;
 
@@ -157,13 +158,7 @@ public class PooledPickupTests
 
         // Long enough for every kind to have come back to its pool a few times.
         Busy(60 * 10);
-        var least = long.MaxValue;
-        for (var run = 0; run < 3; run++)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            Busy(60);
-            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
+        var least = AllocationMeter.LeastOfThree(() => Busy(60));
 
         // What is left is paying the coins' gold into the save, a few bytes each.
         Assert.True(least < 2048, $"{least} B in 60 frames");

@@ -1,5 +1,6 @@
 using TwinArmies.Game.Core;
 using TwinArmies.Game.UI;
+using TwinArmies.Tests.Shared;
 
 namespace TwinArmies.Game.Tests.UI;
 
@@ -29,17 +30,13 @@ public class AllocationTests
         var t = new HudGame(s => s.SetString(GameManager.GoodGoldKey, "1000000"));
         t.Runner.Step(10);
         t.Game.AddGold(1);
-        var least = long.MaxValue;
-        for (var run = 0; run < 3; run++)
+        var least = AllocationMeter.LeastOfThree(() =>
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
             for (var i = 0; i < 20; i++)
             {
                 t.Game.AddGold(1);
             }
-
-            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
+        });
 
         // The gold's text in the save and its shown figure, laid out, come to under 300 B; writing the
         // prices and the other counters again as well doubles that.
@@ -54,34 +51,20 @@ public class AllocationTests
         var t = new HudGame(s => s.SetString(GameManager.GoodGoldKey, "1000000"));
         t.Runner.Step(10);
         t.Game.AddGold(1);
-        var least = long.MaxValue;
-        for (var run = 0; run < 3; run++)
+        var least = AllocationMeter.LeastOfThree(() =>
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
             for (var i = 0; i < 20; i++)
             {
                 t.Game.AddGold(1);
             }
-
-            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
+        });
 
         Assert.True(least / 20 <= 96, $"{least / 20} B per coin");
     }
 
-    // The least of three runs: a per-frame allocation shows in every run, while a one-off runtime
-    // cache filled by a test on another thread may land in any single one.
     private static long Measure(UiGame t)
     {
         t.Runner.Run(TimeSpan.FromSeconds(6));
-        var least = long.MaxValue;
-        for (var run = 0; run < 3; run++)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            t.Runner.Step(120);
-            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-
-        return least;
+        return AllocationMeter.LeastOfThree(() => t.Runner.Step(120));
     }
 }
