@@ -18,3 +18,13 @@ internal static class AllocationMeter
         return least;
     }
 }
+
+/// <summary>
+/// Allocation tests run on their own, after the parallel ones: a test on another thread can fill
+/// process-wide runtime caches in the middle of a measured window.
+/// </summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class AllocationCollection
+{
+    public const string Name = "Allocations";
+}

@@ -9,6 +9,7 @@ using TwinArmies.Tests.Shared;
 
 namespace TwinArmies.Engine.Tests.Headless;
 
+[Collection(AllocationCollection.Name)]
 public class SteadyFrameAllocationTests
 {
     private sealed class Bouncer : Component, ICollisionHandler

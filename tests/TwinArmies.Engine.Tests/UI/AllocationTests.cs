@@ -4,6 +4,7 @@ using TwinArmies.Tests.Shared;
 
 namespace TwinArmies.Engine.Tests.UI;
 
+[Collection(AllocationCollection.Name)]
 public class AllocationTests
 {
     [Fact]

@@ -3,6 +3,7 @@ using TwinArmies.Tests.Shared;
 
 namespace TwinArmies.Game.Tests.Combat;
 
+[Collection(AllocationCollection.Name)]
 public class HotPathTests
 {
     [Fact]

@@ -4,6 +4,7 @@ using TwinArmies.Tests.Shared;
 
 namespace TwinArmies.Game.Tests.Combat;
 
+[Collection(AllocationCollection.Name)]
 public class PickupHotPathTests
 {
     [Fact]

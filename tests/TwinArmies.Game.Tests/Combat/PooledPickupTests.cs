@@ -7,6 +7,7 @@ using TwinArmies.Tests.Shared;
 namespace TwinArmies.Game.Tests.Combat;
 
 /// <summary>Drops, shots and bursts come back from their pools: a reused one must act as a new one.</summary>
+[Collection(AllocationCollection.Name)]
 public class PooledPickupTests
 {
     private const double Collected = Coin.AttractAfterSeconds + Coin.CollectAfterSeconds + Coin.DestroyAfterSeconds + 0.2;
