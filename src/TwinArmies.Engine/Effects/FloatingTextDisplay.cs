@@ -24,6 +24,15 @@ public sealed class FloatingTextDisplay : Component, IDrawable
 
     public int SortingOrder { get; set; }
 
+    /// <summary>Sizes are in world units (scaled with the camera) instead of screen pixels.</summary>
+    public bool SizeInWorldUnits { get; set; }
+
+    /// <summary>A dark copy drawn just below and right of each text; transparent draws none.</summary>
+    public Color ShadowColor { get; set; } = Color.Clear;
+
+    /// <summary>The shadow's offset as a fraction of the text's size.</summary>
+    public float ShadowOffset { get; set; } = 0.06f;
+
     public int ActiveCount => alive;
 
     /// <summary>
@@ -95,14 +104,22 @@ public sealed class FloatingTextDisplay : Component, IDrawable
 
     public void Draw(IGraphics graphics, DrawContext context)
     {
+        var m = context.WorldToScreen;
+        var pixelsPerUnit = SizeInWorldUnits ? MathF.Sqrt((m.M11 * m.M11) + (m.M12 * m.M12)) : 1f;
         for (var i = 0; i < alive; i++)
         {
             ref readonly var t = ref pool[i];
             var world = t.Base + t.Settings.Offset + t.Travel;
-            var screen = Vector2.Transform(world, context.WorldToScreen);
-            var size = t.Settings.Size * Scale(t);
-            var extent = graphics.MeasureText(t.Text, size);
-            graphics.DrawText(t.Text, size, screen - (extent / 2f), t.Settings.Color.WithAlpha(Math.Clamp(t.Alpha, 0f, 1f)));
+            var screen = Vector2.Transform(world, m);
+            var size = t.Settings.Size * Scale(t) * pixelsPerUnit;
+            var alpha = Math.Clamp(t.Alpha, 0f, 1f);
+            var corner = screen - (graphics.MeasureText(t.Text, size) / 2f);
+            if (ShadowColor.A > 0f)
+            {
+                graphics.DrawText(t.Text, size, corner + new Vector2(size * ShadowOffset), ShadowColor.WithAlpha(ShadowColor.A * alpha));
+            }
+
+            graphics.DrawText(t.Text, size, corner, t.Settings.Color.WithAlpha(alpha));
         }
     }
 

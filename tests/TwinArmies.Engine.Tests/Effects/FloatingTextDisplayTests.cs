@@ -52,6 +52,22 @@ public class FloatingTextDisplayTests
         Assert.Equal(0, display.ActiveCount);
     }
 
+    [Fact]
+    public void World_sizes_follow_the_camera_and_the_shadow_fades_with_its_text()
+    {
+        display.SizeInWorldUnits = true;
+        display.ShadowColor = new Rendering.Color(0, 0, 0, 0.8f);
+        runner.World.DrawContext.WorldToScreen = Matrix3x2.CreateScale(80, -80);
+        display.Show("7", Vector3.Zero, new FloatingTextSettings { Size = 0.5f, Delay = 0f, FadeSpeed = 1f });
+        runner.Step(5);
+
+        var texts = Redraw();
+        Assert.Equal(2, texts.Count);
+        Assert.All(texts, t => Assert.Equal(40f, t.Size, 3));
+        Assert.Equal(0.8f * texts[1].Color.A, texts[0].Color.A, 3);
+        Assert.True(texts[0].Position.X > texts[1].Position.X && texts[0].Position.Y > texts[1].Position.Y, "the shadow sits below and right");
+    }
+
     private List<(string Text, float Size, Vector2 Position, Rendering.Color Color)> Redraw()
     {
         graphics.Reset();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using TwinArmies.Engine.Animation;
+using TwinArmies.Engine.Effects;
 using TwinArmies.Game.Combat.Rigs;
 
 namespace TwinArmies.Game.Combat;
@@ -7,6 +8,8 @@ namespace TwinArmies.Game.Combat;
 /// <summary>Every character the entity manager makes gets a rig and an animator; critical hits show their text.</summary>
 public sealed partial class EntityManager
 {
+    private FloatingTextDisplay? hitTextDisplay;
+
     partial void DressCharacter(GameEntity entity)
     {
         if (World.GetService<RigLibrary>() is not { } library)
@@ -42,4 +45,21 @@ public sealed partial class EntityManager
     partial void ApplyLookCheats(PlayerEntity hero) => hero.GameObject.GetComponentInChildren<CharacterRig>()?.Redress();
 
     partial void ShowCritical(Vector3 position) => CriticalText.Create(World, position);
+
+    partial void ShowAboveHead(EnemyEntity enemy, FloatingTextSettings settings)
+    {
+        // Found once when first needed, then kept; a rebuilt scene has a new one.
+        if (hitTextDisplay is not { GameObject.IsDestroyed: false })
+        {
+            hitTextDisplay = World.GetService<FloatingTextDisplay>();
+        }
+
+        if (hitTextDisplay == null)
+        {
+            return;
+        }
+
+        var lookScale = World.GetService<RigLibrary>()?.GetLook(enemy.GetSkeleton())?.scale ?? 1f;
+        hitTextDisplay.Show(settings.text, enemy.Transform.Position, HitTextMotion.ToDisplay(settings, lookScale), enemy.Transform);
+    }
 }

@@ -9,6 +9,7 @@ namespace TwinArmies.Game.Combat.Rigs;
 public static class RigSceneSetup
 {
     public const string PointerBurstName = "PointerBurst";
+    public const string HitTextsName = "HitTexts";
 
     public static RigLibrary Build(GameObject root, IContentSource content)
     {
@@ -18,6 +19,12 @@ public static class RigSceneSetup
 
         var burst = world.CreateObject(PointerBurstName, root.Transform).AddComponent<Instantiate>();
         burst.SpawnedParticle = TouchBurstTemplate(world, burst.GameObject);
+
+        // Hits' texts float over the characters, with a dark copy so red reads on sand and sky alike.
+        var texts = world.CreateObject(HitTextsName, root.Transform).AddComponent<FloatingTextDisplay>();
+        texts.SizeInWorldUnits = true;
+        texts.SortingLayer = RigBuilder.CharacterLayer + 1;
+        texts.ShadowColor = CriticalText.ShadowColor;
         return library;
     }
 

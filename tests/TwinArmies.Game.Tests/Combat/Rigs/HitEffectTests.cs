@@ -2,6 +2,7 @@ using System.Numerics;
 using TwinArmies.Engine.Effects;
 using TwinArmies.Engine.Rendering;
 using TwinArmies.Game.Combat.Rigs;
+using TwinArmies.Game.Tests.UI;
 
 namespace TwinArmies.Game.Tests.Combat.Rigs;
 
@@ -29,6 +30,30 @@ public class HitEffectTests
         Assert.True(text.GameObject.ActiveInHierarchy);
         f.March.Seconds(0.15);
         Assert.False(text.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_hit_floats_its_amount_over_the_enemys_head_and_the_text_fades_away()
+    {
+        var f = new RigFixture();
+        var display = f.World.Find(RigSceneSetup.HitTextsName)!.GetComponent<FloatingTextDisplay>()!;
+        f.March.Test.Runner.Step();
+        display.Clear();
+        var front = f.March.Entities.GetFirstActiveEnemy()!;
+        front.ShowAboveHeadText("-90", false, new Vector4(1, 0, 0, 1));
+        Assert.Equal(1, display.ActiveCount);
+
+        // The shadow first, then the text itself; screen y grows downwards.
+        f.World.DrawContext.WorldToScreen = Matrix3x2.CreateScale(80, -80) * Matrix3x2.CreateTranslation(225, 600);
+        var graphics = new MeasuringGraphics(450, 800);
+        display.Draw(graphics, f.World.DrawContext);
+        Assert.Equal(["-90", "-90"], graphics.Texts.Select(t => t.Text));
+        var drawn = graphics.Texts[1].Box;
+        var head = Vector2.Transform(new Vector2(front.Transform.Position.X, front.Transform.Position.Y + 1.5f), f.World.DrawContext.WorldToScreen);
+        Assert.True(drawn.Bottom < head.Y, "the text starts above the enemy's head");
+
+        f.March.Seconds(HitTextMotion.Lifetime + 0.1);
+        Assert.Equal(0, display.ActiveCount);
     }
 
     [Fact]
