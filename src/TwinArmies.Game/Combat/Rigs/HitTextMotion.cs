@@ -13,13 +13,15 @@ public static class HitTextMotion
     // Text sizes are drawn on the 1280-tall reference screen; the road's camera shows about 10.7 units.
     public const float ReferencePixelsPerUnit = 120f;
 
-    // Art height of a character of look scale 1 before the road's field scale.
-    public const float HeadHeightPerScale = 2.2f;
+    // Where a look of scale 1 has its face, before the road's field scale: the text pops there, in
+    // the little sky between the heads and the top bar.
+    public const float HeadHeightPerScale = 1.4f;
 
-    public const float SideSpeed = 0.9f;
-    public const float FallPerAcceleration = 3f;
-    public const float FadeDelay = 0.35f;
-    public const float Lifetime = 2.5f;
+    public const float SideSpeed = 0.5f;
+    // Gentle enough that a text fades out about the enemy's waist, not across the army's heads.
+    public const float FallPerAcceleration = 0.6f;
+    public const float FadeDelay = 0.2f;
+    public const float Lifetime = 1.6f;
 
     public static DisplaySettings ToDisplay(in FloatingTextSettings hit, float lookScale) => new()
     {

@@ -23,6 +23,9 @@ public static class RigSceneSetup
         // Hits' texts float over the characters, with a dark copy so red reads on sand and sky alike.
         var texts = world.CreateObject(HitTextsName, root.Transform).AddComponent<FloatingTextDisplay>();
         texts.SizeInWorldUnits = true;
+
+        // A busy fight keeps the newest two dozen; more only clutters the heads.
+        texts.Capacity = 24;
         texts.SortingLayer = RigBuilder.CharacterLayer + 1;
         texts.ShadowColor = CriticalText.ShadowColor;
         return library;

@@ -49,8 +49,8 @@ public class HitEffectTests
         display.Draw(graphics, f.World.DrawContext);
         Assert.Equal(["-90", "-90"], graphics.Texts.Select(t => t.Text));
         var drawn = graphics.Texts[1].Box;
-        var head = Vector2.Transform(new Vector2(front.Transform.Position.X, front.Transform.Position.Y + 1.5f), f.World.DrawContext.WorldToScreen);
-        Assert.True(drawn.Bottom < head.Y, "the text starts above the enemy's head");
+        var head = Vector2.Transform(new Vector2(front.Transform.Position.X, front.Transform.Position.Y + 1f), f.World.DrawContext.WorldToScreen);
+        Assert.True(drawn.Bottom < head.Y, "the text starts at the enemy's face or above");
 
         f.March.Seconds(HitTextMotion.Lifetime + 0.1);
         Assert.Equal(0, display.ActiveCount);
