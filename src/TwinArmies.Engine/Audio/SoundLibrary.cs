@@ -110,9 +110,6 @@ public sealed class SoundLibrary
         return watch.Elapsed;
     }
 
-    /// <summary>Renders everything on the thread pool; clips asked for meanwhile wait only for themselves.</summary>
-    public Task<TimeSpan> RenderAllInBackground(ILogger? log = null) => Task.Run(() => RenderAll(log));
-
     private static KeyNotFoundException Unknown(string kind, string name) =>
         new($"No {kind} clip named '{name}' in the sound content.");
 }
